@@ -1,0 +1,69 @@
+using System.Collections;
+
+namespace BikeRace.Engine;
+
+/// <summary>
+/// A component with an enabled flag and engine-called hooks. Override only the hooks you need:
+/// the engine detects overrides and calls nothing else.
+/// </summary>
+public abstract partial class Behaviour : Component
+{
+    [Persist]
+    private bool enabled = true;
+
+    internal bool created;
+    internal bool started;
+    internal bool live;
+    internal bool pendingStart;
+    internal readonly int[] hookSlots = { -1, -1, -1 };
+
+    /// <summary>Enabled behaviours on active objects receive hooks. Default: true.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            if (IsDestroyed) return;
+            Runtime.CurrentOrNull?.Lifecycle.EnabledChanged(this);
+        }
+    }
+
+    /// <summary>Enabled, on an object active in the hierarchy of a running scene.</summary>
+    public bool IsActiveAndEnabled => live;
+
+    /// <summary>Once, when the object is first active in a running scene; designer values are already set.</summary>
+    protected virtual void OnCreate() { }
+
+    /// <summary>Each time the behaviour becomes enabled on an active object.</summary>
+    protected virtual void OnEnabled() { }
+
+    /// <summary>Once, before the behaviour's first frame, after everything created in the same frame exists.</summary>
+    protected virtual void OnStart() { }
+
+    /// <summary>Once per rendered frame.</summary>
+    protected virtual void OnFrame() { }
+
+    /// <summary>Once per fixed physics step, before the simulation.</summary>
+    protected virtual void OnPhysicsStep() { }
+
+    /// <summary>Once per frame after all per-frame work and sequences (cameras follow here).</summary>
+    protected virtual void OnAfterFrame() { }
+
+    /// <summary>When a collider of this object's body first touches another.</summary>
+    protected virtual void OnCollision(Collision collision) { }
+
+    protected virtual void OnTriggerEnter(Collider other) { }
+
+    /// <summary>Once per physics step while inside a trigger.</summary>
+    protected virtual void OnTriggerStay(Collider other) { }
+
+    protected virtual void OnTriggerExit(Collider other) { }
+
+    /// <summary>When the behaviour is disabled or its object deactivated or destroyed.</summary>
+    protected virtual void OnDisabled() { }
+
+    /// <summary>When the behaviour or its object is destroyed (only if it was created).</summary>
+    protected virtual void OnDestroyed() { }
+}

@@ -1,0 +1,88 @@
+namespace BikeRace.Engine;
+
+/// <summary>
+/// Behaviours that take one per-frame hook. Adds append; removals leave a hole that is squeezed
+/// out after the pass, so a pass never skips or repeats a member and steady frames allocate nothing.
+/// </summary>
+internal sealed class HookList
+{
+    private readonly int slot;
+    private Behaviour?[] items = new Behaviour?[64];
+    private int count;
+    private int passes;
+    private bool holes;
+
+    public HookList(int slot) => this.slot = slot;
+
+    public int Count => count;
+
+    public void Add(Behaviour behaviour)
+    {
+        if (behaviour.hookSlots[slot] >= 0) return;
+        if (count == items.Length) Array.Resize(ref items, items.Length * 2);
+        behaviour.hookSlots[slot] = count;
+        items[count++] = behaviour;
+    }
+
+    public void Remove(Behaviour behaviour)
+    {
+        int index = behaviour.hookSlots[slot];
+        if (index < 0) return;
+        items[index] = null;
+        behaviour.hookSlots[slot] = -1;
+        holes = true;
+        if (passes == 0) Squeeze();
+    }
+
+    public void ForEach<TArg>(Action<Behaviour, TArg> call, TArg arg)
+    {
+        passes++;
+        try
+        {
+            int n = count;
+            for (int i = 0; i < n; i++)
+            {
+                var b = items[i];
+                if (b is null || !b.live) continue;
+                try
+                {
+                    call(b, arg);
+                }
+                catch (Exception e)
+                {
+                    Runtime.ReportHookException(b, e);
+                }
+            }
+        }
+        finally
+        {
+            passes--;
+            if (passes == 0 && holes) Squeeze();
+        }
+    }
+
+    public void Clear()
+    {
+        for (int i = 0; i < count; i++)
+            if (items[i] is { } b) b.hookSlots[slot] = -1;
+        Array.Clear(items, 0, count);
+        count = 0;
+        holes = false;
+    }
+
+    private void Squeeze()
+    {
+        int write = 0;
+        for (int read = 0; read < count; read++)
+        {
+            var b = items[read];
+            if (b is null) continue;
+            items[write] = b;
+            b.hookSlots[slot] = write;
+            write++;
+        }
+        Array.Clear(items, write, count - write);
+        count = write;
+        holes = false;
+    }
+}

@@ -1,0 +1,36 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace BikeRace.Engine;
+
+/// <summary>Which per-frame hooks a behaviour type overrides, found once per type.</summary>
+[Flags]
+internal enum HookMask
+{
+    None = 0,
+    PhysicsStep = 1,
+    Frame = 2,
+    AfterFrame = 4,
+}
+
+internal static class HookMasks
+{
+    private static readonly ConcurrentDictionary<Type, HookMask> cache = new();
+
+    public static HookMask Of(Type type) => cache.GetOrAdd(type, Compute);
+
+    private static HookMask Compute(Type type)
+    {
+        var mask = HookMask.None;
+        if (Overrides(type, "OnPhysicsStep")) mask |= HookMask.PhysicsStep;
+        if (Overrides(type, "OnFrame")) mask |= HookMask.Frame;
+        if (Overrides(type, "OnAfterFrame")) mask |= HookMask.AfterFrame;
+        return mask;
+    }
+
+    private static bool Overrides(Type type, string name)
+    {
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        return method is not null && method.GetBaseDefinition().DeclaringType == typeof(Behaviour) && method.DeclaringType != typeof(Behaviour);
+    }
+}

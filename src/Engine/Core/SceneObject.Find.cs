@@ -1,0 +1,69 @@
+namespace BikeRace.Engine;
+
+public sealed partial class SceneObject
+{
+    /// <summary>The first active object with this name in the active scene, depth-first; null if none.</summary>
+    public static SceneObject? Find(string name, bool includeInactive = false) =>
+        FirstInScene(o => o.Name == name, includeInactive);
+
+    /// <summary>The first active object with this tag in the active scene, depth-first; null if none.</summary>
+    public static SceneObject? FindWithTag(string tag, bool includeInactive = false) =>
+        FirstInScene(o => o.Tag == tag, includeInactive);
+
+    public static List<SceneObject> FindAllWithTag(string tag, bool includeInactive = false)
+    {
+        var found = new List<SceneObject>();
+        foreach (var obj in Walk(includeInactive))
+            if (obj.Tag == tag) found.Add(obj);
+        return found;
+    }
+
+    /// <summary>The first enabled-or-not component of type T on an active object (any object with <paramref name="includeInactive"/>).</summary>
+    public static T? FindComponent<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var obj in Walk(includeInactive))
+        {
+            var c = obj.GetComponent<T>();
+            if (c is not null) return c;
+        }
+        return null;
+    }
+
+    public static List<T> FindComponents<T>(bool includeInactive = false) where T : class
+    {
+        var found = new List<T>();
+        foreach (var obj in Walk(includeInactive)) obj.GetComponents(found);
+        return found;
+    }
+
+    /// <summary>Every object of the running scenes (the active one and the survivors), depth-first, parents before children.</summary>
+    public static IEnumerable<SceneObject> Walk(bool includeInactive = false)
+    {
+        var runtime = Runtime.CurrentOrNull;
+        if (runtime is null) yield break;
+        foreach (var scene in runtime.RunningScenes())
+        {
+            for (int i = 0; i < scene.Roots.Count; i++)
+            {
+                foreach (var obj in WalkFrom(scene.Roots[i], includeInactive)) yield return obj;
+            }
+        }
+    }
+
+    private static IEnumerable<SceneObject> WalkFrom(SceneObject root, bool includeInactive)
+    {
+        if (root.IsDestroyed || (!includeInactive && !root.activeInHierarchy)) yield break;
+        yield return root;
+        for (int i = 0; i < root.Transform.ChildCount; i++)
+        {
+            foreach (var obj in WalkFrom(root.Transform.GetChild(i).Owner, includeInactive)) yield return obj;
+        }
+    }
+
+    private static SceneObject? FirstInScene(Func<SceneObject, bool> match, bool includeInactive)
+    {
+        foreach (var obj in Walk(includeInactive))
+            if (match(obj)) return obj;
+        return null;
+    }
+}
