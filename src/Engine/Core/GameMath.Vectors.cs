@@ -106,9 +106,9 @@ public static partial class GameMath
     public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)
     {
         float angle = Angle(from, to);
-        if (angle == 0f)
+        if (angle == 0f || angle <= maxDegrees)
             return to;
-        return Quaternion.Slerp(from, to, MathF.Min(1f, maxDegrees / angle));
+        return Quaternion.Slerp(from, to, maxDegrees / angle);
     }
 
     /// <summary>Spherical interpolation along the shortest arc; <paramref name="t"/> is clamped to 0..1.</summary>

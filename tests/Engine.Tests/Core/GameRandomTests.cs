@@ -9,7 +9,7 @@ public class GameRandomTests
         var seen = new HashSet<int>();
         for (int i = 0; i < 10_000; i++)
             seen.Add(GameRandom.Range(3, 7));
-        Assert.Equal([3, 4, 5, 6], seen.Order());
+        Assert.Equal(new[] { 3, 4, 5, 6 }, seen.Order());
     }
 
     [Theory]

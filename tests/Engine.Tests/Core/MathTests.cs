@@ -17,10 +17,12 @@ public class MathTests
 
     [Theory]
     [InlineData(0f, 1f)]
-    [InlineData(-0f, 1f)]
     [InlineData(3f, 1f)]
     [InlineData(-0.001f, -1f)]
     public void SignOfZeroIsPlusOne(float value, float expected) => Assert.Equal(expected, GameMath.Sign(value));
+
+    [Fact]
+    public void SignOfNegativeZeroIsPlusOne() => Assert.Equal(1f, GameMath.Sign(-0f));
 
     [Theory]
     [InlineData(2f, 10f, -1f, 2f)]

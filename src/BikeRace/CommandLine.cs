@@ -1,0 +1,66 @@
+using System.CommandLine;
+
+namespace BikeRace;
+
+/// <summary>Parses the game's command line; anything it does not know is a usage error (exit code 2).</summary>
+public static class CommandLine
+{
+    public const int UsageError = 2;
+
+    public const string Usage =
+        "usage: BikeRace [--scene NAME|INDEX] [--level N] [--data-dir DIR] [--seed N]\n" +
+        "                [--headless] [--frames N] [--dt SECONDS] [--screenshot FILE.png] [--autopilot]";
+
+    private static readonly Option<string?> scene = new("--scene") { Description = "Scene to start in, by name or build index (default: build index 0)" };
+    private static readonly Option<int?> level = new("--level") { Description = "Level number to race (0..9)" };
+    private static readonly Option<string?> dataDir = new("--data-dir") { Description = "Folder of the saved settings and progress (also BIKERACE_DATA_DIR)" };
+    private static readonly Option<int?> seed = new("--seed") { Description = "Seed of the random draws" };
+    private static readonly Option<bool> headless = new("--headless") { Description = "Run without a window or sound device" };
+    private static readonly Option<int?> frames = new("--frames") { Description = "Stop after N frames" };
+    private static readonly Option<float?> dt = new("--dt") { Description = "Seconds per headless frame (default 1/60)" };
+    private static readonly Option<string?> screenshot = new("--screenshot") { Description = "Write a PNG of the last frame before exiting" };
+    private static readonly Option<bool> autopilot = new("--autopilot") { Description = "The computer rides the player's bike" };
+
+    /// <summary>Parses <paramref name="args"/>; on a usage error writes the reason and the usage to <paramref name="error"/> and returns null.</summary>
+    public static GameOptions? Parse(string[] args, TextWriter error, TextWriter output, out int exitCode)
+    {
+        var root = new RootCommand("BikeRace, a motorbike racing game") { scene, level, dataDir, seed, headless, frames, dt, screenshot, autopilot };
+        var result = root.Parse(args);
+        exitCode = 0;
+        if (args.Contains("--help") || args.Contains("-h") || args.Contains("-?"))
+        {
+            output.WriteLine(Usage);
+            return null;
+        }
+        var problems = new List<string>();
+        foreach (var e in result.Errors) problems.Add(e.Message);
+        var options = problems.Count == 0 ? Build(result, problems) : null;
+        if (options is null)
+        {
+            foreach (var p in problems) error.WriteLine($"error: {p}");
+            error.WriteLine(Usage);
+            exitCode = UsageError;
+        }
+        return options;
+    }
+
+    private static GameOptions? Build(ParseResult result, List<string> problems)
+    {
+        var options = new GameOptions
+        {
+            Scene = result.GetValue(scene),
+            Level = result.GetValue(level),
+            DataDir = result.GetValue(dataDir),
+            Seed = result.GetValue(seed),
+            Headless = result.GetValue(headless),
+            Frames = result.GetValue(frames),
+            Dt = result.GetValue(dt) ?? 1f / 60f,
+            Screenshot = result.GetValue(screenshot),
+            Autopilot = result.GetValue(autopilot),
+        };
+        if (options.Frames is < 0) problems.Add("--frames must be 0 or more");
+        if (options.Dt is <= 0f or > 1f || float.IsNaN(options.Dt)) problems.Add("--dt must be more than 0 and at most 1 second");
+        if (options.Screenshot is not null && options.Headless) problems.Add("--screenshot needs a window; leave out --headless");
+        return problems.Count == 0 ? options : null;
+    }
+}

@@ -1,0 +1,11 @@
+namespace BikeRace;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var options = CommandLine.Parse(args, Console.Error, Console.Out, out int exitCode);
+        if (options is null) return exitCode;
+        return GameHost.Run(options);
+    }
+}
