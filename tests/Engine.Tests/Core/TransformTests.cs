@@ -1,0 +1,68 @@
+namespace BikeRace.Engine.Tests.Core;
+
+public class TransformTests
+{
+    private static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
+        Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
+
+    [Theory]
+    [InlineData(0f, 90f, 0f)]
+    [InlineData(30f, 45f, 10f)]
+    [InlineData(350f, 200f, 300f)]
+    [InlineData(0f, 0f, 0f)]
+    public void EulerAnglesRoundTripIn0To360(float x, float y, float z)
+    {
+        using var fx = new EngineFixture();
+        var t = new SceneObject("t").Transform;
+        t.EulerAngles = new Vector3(x, y, z);
+        Near(new Vector3(x, y, z), t.EulerAngles, 0.01f);
+    }
+
+    [Fact]
+    public void PositiveYawTurnsRightAndPositivePitchTiltsTheNoseDown()
+    {
+        using var fx = new EngineFixture();
+        var t = new SceneObject("t").Transform;
+        t.EulerAngles = new Vector3(0, 90, 0);
+        Near(Vector3.UnitX, t.Forward);
+        t.EulerAngles = new Vector3(90, 0, 0);
+        Near(-Vector3.UnitY, t.Forward);
+        t.EulerAngles = new Vector3(0, -90, 0);
+        Assert.Equal(270f, t.EulerAngles.Y, 2);
+    }
+
+    [Fact]
+    public void ParentingKeepsTheWorldPoseOrTheLocalPose()
+    {
+        using var fx = new EngineFixture();
+        var parent = new SceneObject("p").Transform;
+        parent.Position = new Vector3(10, 0, 0);
+        parent.EulerAngles = new Vector3(0, 90, 0);
+        var child = new SceneObject("c").Transform;
+        child.Position = new Vector3(10, 0, 5);
+
+        child.SetParent(parent, keepWorldPose: true);
+        Near(new Vector3(10, 0, 5), child.Position);
+        Near(new Vector3(-5, 0, 0), child.LocalPosition);
+
+        var other = new SceneObject("o").Transform;
+        other.LocalPosition = new Vector3(0, 0, 1);
+        other.SetParent(parent, keepWorldPose: false);
+        Near(new Vector3(11, 0, 0), other.Position);
+        Near(Vector3.UnitX, other.TransformDirection(Vector3.UnitZ));
+        Near(new Vector3(0, 0, 2), other.InverseTransformPoint(parent.TransformPoint(new Vector3(0, 0, 3))));
+    }
+
+    [Fact]
+    public void LookAtPointsForwardAtTheTargetWithUpKept()
+    {
+        using var fx = new EngineFixture();
+        var t = new SceneObject("t").Transform;
+        t.Position = new Vector3(0, 0, 0);
+        t.LookAt(new Vector3(10, 0, 10));
+        Near(Vector3.Normalize(new Vector3(1, 0, 1)), t.Forward);
+        Near(Vector3.UnitY, t.Up);
+        Near(Vector3.Normalize(new Vector3(1, 0, -1)), t.Right);
+        Assert.Equal(45f, t.EulerAngles.Y, 2);
+    }
+}
