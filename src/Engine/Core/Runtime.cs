@@ -56,6 +56,8 @@ public sealed partial class Runtime : IDisposable
 
     public void RemoveModule(IEngineModule module) => modules.Remove(module);
 
+    internal Scene Survivors => survivors;
+
     internal IEnumerable<Scene> RunningScenes()
     {
         yield return ActiveScene;

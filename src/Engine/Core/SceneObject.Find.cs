@@ -4,11 +4,11 @@ public sealed partial class SceneObject
 {
     /// <summary>The first active object with this name in the active scene, depth-first; null if none.</summary>
     public static SceneObject? Find(string name, bool includeInactive = false) =>
-        FirstInScene(o => o.Name == name, includeInactive);
+        FirstInScene(new Match(name, byTag: false), includeInactive);
 
     /// <summary>The first active object with this tag in the active scene, depth-first; null if none.</summary>
     public static SceneObject? FindWithTag(string tag, bool includeInactive = false) =>
-        FirstInScene(o => o.Tag == tag, includeInactive);
+        FirstInScene(new Match(tag, byTag: true), includeInactive);
 
     public static List<SceneObject> FindAllWithTag(string tag, bool includeInactive = false)
     {
@@ -60,10 +60,51 @@ public sealed partial class SceneObject
         }
     }
 
-    private static SceneObject? FirstInScene(Func<SceneObject, bool> match, bool includeInactive)
+    // Look-ups run every frame (the race manager finds its containers by tag), so the first-match
+    // searches recurse directly instead of going through the allocating walker.
+    private static SceneObject? FirstInScene(Match match, bool includeInactive)
     {
-        foreach (var obj in Walk(includeInactive))
-            if (match(obj)) return obj;
+        var runtime = Runtime.CurrentOrNull;
+        if (runtime is null) return null;
+        var found = FirstIn(runtime.ActiveScene, match, includeInactive);
+        return found ?? FirstIn(runtime.Survivors, match, includeInactive);
+    }
+
+    private static SceneObject? FirstIn(Scene scene, Match match, bool includeInactive)
+    {
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            var found = FirstFrom(roots[i], match, includeInactive);
+            if (found is not null) return found;
+        }
         return null;
+    }
+
+    private static SceneObject? FirstFrom(SceneObject obj, Match match, bool includeInactive)
+    {
+        if (obj.IsDestroyed || (!includeInactive && !obj.activeInHierarchy)) return null;
+        if (match.Test(obj)) return obj;
+        var t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var found = FirstFrom(t.GetChild(i).Owner, match, includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    private readonly struct Match
+    {
+        private readonly string text;
+        private readonly bool byTag;
+
+        public Match(string text, bool byTag)
+        {
+            this.text = text;
+            this.byTag = byTag;
+        }
+
+        public bool Test(SceneObject obj) => byTag ? obj.Tag == text : obj.Name == text;
     }
 }
