@@ -2,7 +2,7 @@ using BikeRace.Content;
 
 namespace BikeRace;
 
-/// <summary>Sets up the store, the content and the first scene, then runs the frame loop headless or in a window.</summary>
+/// <summary>Sets up the store, the content, the platform and the first scene, then runs the frame loop headless or in a window.</summary>
 public static class GameHost
 {
     public static int Run(GameOptions options)
@@ -14,10 +14,24 @@ public static class GameHost
         GameContent.Register();
         StartOptions.Apply(options);
 
-        if (!StartFirstScene(options.Scene)) return 1;
-        int code = options.Headless ? RunHeadless(runtime, options) : WindowLoop.Run(runtime, options);
-        Prefs.Save();
-        return code;
+        WindowLoop? window = null;
+        if (!options.Headless)
+        {
+            window = WindowLoop.Open(runtime, options);
+            if (window is null) return 1;
+        }
+        try
+        {
+            if (!StartFirstScene(options.Scene)) return 1;
+            int code = window?.Run(runtime) ?? RunHeadless(runtime, options);
+            RunReport.Print(Console.Out);
+            return code;
+        }
+        finally
+        {
+            Prefs.Save();
+            window?.Dispose();
+        }
     }
 
     private static bool StartFirstScene(string? scene)
@@ -30,7 +44,7 @@ public static class GameHost
         if (target is null)
         {
             if (scene is null) return true;
-            Console.Error.WriteLine($"error: no scene '{scene}'; scenes: {string.Join(", ", Scenes.Registered.Select(s => $"{s.BuildIndex} {s.Name}"))}");
+            Console.Error.WriteLine($"error: no scene '{scene}'; scenes: {string.Join(", ", Scenes.Registered.OrderBy(s => s.BuildIndex).Select(s => $"{s.BuildIndex} {s.Name}"))}");
             return false;
         }
         Scenes.LoadNow(target.Name);
@@ -40,11 +54,10 @@ public static class GameHost
     private static int RunHeadless(Runtime runtime, GameOptions options)
     {
         int frame = 0;
-        while (!runtime.QuitRequested && (options.Frames is null || frame < options.Frames))
+        while (!runtime.QuitRequested && (options.Frames is null || frame < options.Frames) && !StartOptions.ShouldStop())
         {
             runtime.RunFrame(options.Dt);
             frame++;
-            if (StartOptions.ShouldStop()) break;
         }
         return 0;
     }

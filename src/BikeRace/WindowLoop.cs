@@ -1,11 +1,61 @@
+using BikeRace.Engine.RaylibBackend;
+
 namespace BikeRace;
 
-/// <summary>Runs the frame loop in a desktop window.</summary>
-internal static class WindowLoop
+/// <summary>The desktop window: opens it with its input and sound backends, then runs one runtime frame per displayed frame.</summary>
+internal sealed class WindowLoop : IDisposable
 {
-    public static int Run(Runtime runtime, GameOptions options)
+    private readonly RaylibWindow window;
+    private readonly GameOptions options;
+
+    private WindowLoop(RaylibWindow window, GameOptions options)
     {
-        Console.Error.WriteLine("error: the window is not available in this build yet; use --headless");
-        return 1;
+        this.window = window;
+        this.options = options;
     }
+
+    /// <summary>Opens the window and installs its backends, or explains why not and returns null.</summary>
+    public static WindowLoop? Open(Runtime runtime, GameOptions options)
+    {
+        if (!RaylibWindow.DisplayAvailable)
+        {
+            Console.Error.WriteLine("error: no display to open the window on; run under xvfb-run -a, or use --headless");
+            return null;
+        }
+        RaylibWindow window;
+        try
+        {
+            // A screenshot run wants frame N, not frame N of whatever the monitor's refresh allows.
+            window = RaylibWindow.Open(new WindowOptions { VSync = options.Screenshot is null });
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"error: {e.Message}");
+            return null;
+        }
+        window.Attach(runtime);
+        InputSystem.Install(runtime, new RaylibInputBackend());
+        AudioSystem.Install(runtime, RaylibAudioBackend.Create());
+        return new WindowLoop(window, options);
+    }
+
+    public int Run(Runtime runtime)
+    {
+        bool fixedStep = options.Screenshot is not null;
+        int frame = 0;
+        while (!window.ShouldClose && !runtime.QuitRequested && !StartOptions.ShouldStop())
+        {
+            bool last = options.Frames is { } n && frame + 1 >= n;
+            if (last && options.Screenshot is { } path) window.RequestScreenshot(path);
+            window.BeginFrame();
+            runtime.RunFrame(fixedStep || frame == 0 ? options.Dt : window.FrameTime);
+            window.Present();
+            frame++;
+            if (last) break;
+        }
+        if (options.Screenshot is { } shot && options.Frames is null) window.SaveScreenshot(shot);
+        return 0;
+    }
+
+    public void Dispose() => window.Dispose();
 }

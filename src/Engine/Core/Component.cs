@@ -36,9 +36,11 @@ public abstract class Component
     /// Called on the copy after every designer field of the copied hierarchy was copied, so a
     /// component with native or derived state can rebuild it from its source.
     /// </summary>
-    protected internal virtual void OnCopied(Component source, CopyMap map)
+    protected virtual void OnCopied(Component source, CopyMap map)
     {
     }
+
+    internal void InvokeCopied(Component source, CopyMap map) => OnCopied(source, map);
 
     /// <summary>Called when the component is removed or its object destroyed, for engine components to free native state.</summary>
     internal virtual void Release()

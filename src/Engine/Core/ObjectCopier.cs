@@ -37,7 +37,7 @@ internal static class ObjectCopier
                 if (rotation.HasValue) root.Transform.Rotation = rotation.Value;
             }
             foreach (var (source, copy) in pairs) CopyFields(source, copy, map);
-            foreach (var (source, copy) in pairs) copy.OnCopied(source, map);
+            foreach (var (source, copy) in pairs) copy.InvokeCopied(source, map);
         }
         finally
         {

@@ -7,6 +7,8 @@ namespace BikeRace.Engine;
 /// </summary>
 public sealed partial class Material
 {
+    private static int nextId;
+
     private Shader shader;
     private int renderQueue = -1;
 
@@ -32,6 +34,11 @@ public sealed partial class Material
     }
 
     public string Name { get; set; }
+
+    /// <summary>Draw-batch key: items sharing shader and material draw next to each other.</summary>
+    internal int BatchKey => ((int)shader.Kind << 24) | (id & 0xFFFFFF);
+
+    private readonly int id = Interlocked.Increment(ref nextId);
 
     /// <summary>The shader; rejects null.</summary>
     public Shader Shader

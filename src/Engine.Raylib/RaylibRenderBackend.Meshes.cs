@@ -1,0 +1,163 @@
+using Raylib_cs;
+
+namespace BikeRace.Engine.RaylibBackend;
+
+public sealed partial class RaylibRenderBackend
+{
+    public void DrawMesh(Mesh mesh, int subMesh, Material material, in Matrix4x4 localToWorld)
+    {
+        var gpu = resources.Mesh(mesh);
+        if (gpu is null || subMesh >= mesh.SubMeshCount || gpu.IndexCount(subMesh) == 0) return;
+        var kind = material.Shader.Kind;
+        var program = shaders[kind];
+        Use(program);
+        SetBlending(material.IsTransparent);
+        SetObjectMatrices(program, localToWorld);
+        SetColor(program.ColDiffuse, material.Color);
+        SetFloat(program.Gloss, material.GetFloat("_Glossiness", 0.25f));
+        var scale = material.MainTextureScale;
+        var offset = material.MainTextureOffset;
+        SetVec4(program.UvTransform, new Vector4(scale.X, scale.Y, offset.X, offset.Y));
+        BindTexture(0, kind == ShaderKind.UnlitColor ? null : material.MainTexture);
+        if (kind == ShaderKind.ReflectivePlanar)
+        {
+            BindTexture(1, material.GetTexture("_ReflectionTex"));
+            SetFloat(program.ReflectionStrength, material.GetFloat("_ReflectionStrength", 0.5f));
+        }
+        else if (kind == ShaderKind.TerrainSplat)
+        {
+            BindTerrain(program, material);
+        }
+        DrawElements(gpu.Vao, gpu.IndexStart(subMesh), gpu.IndexCount(subMesh));
+    }
+
+    private void BindTerrain(GpuProgram program, Material material)
+    {
+        BindTexture(1, material.GetTexture("_Control"));
+        for (int i = 0; i < 4; i++)
+        {
+            BindTexture(2 + i, material.GetTexture(SplatNames[i]));
+            SetColor(program.Tints[i], material.GetColor(TintNames[i]));
+        }
+        SetVec4(program.Tiles, new Vector4(
+            material.GetFloat("_Tile0", 1f), material.GetFloat("_Tile1", 1f), material.GetFloat("_Tile2", 1f), material.GetFloat("_Tile3", 1f)));
+    }
+
+    private static readonly string[] SplatNames = { "_Splat0", "_Splat1", "_Splat2", "_Splat3" };
+    private static readonly string[] TintNames = { "_Tint0", "_Tint1", "_Tint2", "_Tint3" };
+
+    private void DrawSky()
+    {
+        var program = shaders.Sky;
+        Use(program);
+        Matrix4x4.Invert(viewProjection, out var clipToWorld);
+        // Uniform matrices take the GL (column-vector) form: the transpose of the row-vector one.
+        Rlgl.SetUniformMatrix(program.ClipToWorld, Matrix4x4.Transpose(clipToWorld));
+        SetVec3(program.ViewPos, eye);
+        var env = pass.Environment;
+        SetColor3(program.SkyTop, env.SkyTopColor);
+        SetColor3(program.SkyHorizon, env.SkyHorizonColor);
+        SetColor3(program.SkyGround, env.SkyGroundColor);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        skyTriangle.Draw();
+        GpuDrawCalls++;
+        Rlgl.EnableDepthMask();
+        Unbind();
+    }
+
+    private void Use(GpuProgram program)
+    {
+        if (!ReferenceEquals(bound, program))
+        {
+            Rlgl.EnableShader(program.Id);
+            bound = program;
+        }
+        if (program.PassStamp == passStamp) return;
+        program.PassStamp = passStamp;
+        var env = pass.Environment;
+        var sun = pass.Sun;
+        SetVec3(program.LightDir, sun is null ? -Vector3.UnitY : Vector3.Normalize(sun.Direction));
+        var light = sun is null ? Color.Black : sun.Color * sun.Intensity;
+        SetVec3(program.LightColor, new Vector3(light.R, light.G, light.B));
+        SetColor3(program.Ambient, env.AmbientLight);
+        SetVec3(program.ViewPos, eye);
+        SetColor3(program.FogColor, env.FogColor);
+        SetVec3(program.FogParams, new Vector3(env.FogStartDistance, env.FogEndDistance, env.Fog ? 1f : 0f));
+        SetFloat(program.SpecularOn, pass.PixelLightCount > 0 ? 1f : 0f);
+        if (program.ViewProj >= 0) Rlgl.SetUniformMatrix(program.ViewProj, Matrix4x4.Transpose(viewProjection));
+        SetVec3(program.CameraRight, eyeRight);
+        SetVec3(program.CameraUp, eyeUp);
+    }
+
+    private void Unbind()
+    {
+        if (bound is null) return;
+        Rlgl.DisableVertexArray();
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableShader();
+        bound = null;
+    }
+
+    private void SetObjectMatrices(GpuProgram program, in Matrix4x4 world)
+    {
+        Rlgl.SetUniformMatrix(program.Mvp, Matrix4x4.Transpose(world * viewProjection));
+        Rlgl.SetUniformMatrix(program.Model, Matrix4x4.Transpose(world));
+        // The GL normal matrix is the inverse transpose of the GL model matrix, which is the
+        // transpose of the row-vector one: that leaves the plain inverse.
+        Matrix4x4.Invert(world, out var inverse);
+        Rlgl.SetUniformMatrix(program.Normal, inverse);
+    }
+
+    private static void SetBlending(bool transparent)
+    {
+        if (transparent)
+        {
+            Rlgl.EnableColorBlend();
+            Rlgl.SetBlendMode(BlendMode.Alpha);
+            Rlgl.DisableDepthMask();
+        }
+        else
+        {
+            Rlgl.DisableColorBlend();
+            Rlgl.EnableDepthMask();
+        }
+    }
+
+    private void BindTexture(int unit, Engine.Texture? texture)
+    {
+        uint id = texture is null ? whiteTexture : resources.Texture(texture).Texture.Id;
+        Rlgl.ActiveTextureSlot(unit);
+        Rlgl.EnableTexture(id == 0 ? whiteTexture : id);
+    }
+
+    private void DrawElements(uint vao, int start, int count)
+    {
+        Rlgl.EnableVertexArray(vao);
+        unsafe
+        {
+            Rlgl.DrawVertexArrayElements(start, count, null);
+        }
+        GpuDrawCalls++;
+    }
+
+    private static unsafe void SetFloat(int loc, float v)
+    {
+        if (loc >= 0) Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Float, 1);
+    }
+
+    private static unsafe void SetVec3(int loc, Vector3 v)
+    {
+        if (loc >= 0) Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec3, 1);
+    }
+
+    private static unsafe void SetVec4(int loc, Vector4 v)
+    {
+        if (loc >= 0) Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec4, 1);
+    }
+
+    private static void SetColor(int loc, Color c) => SetVec4(loc, new Vector4(c.R, c.G, c.B, c.A));
+
+    private static void SetColor3(int loc, Color c) => SetVec3(loc, new Vector3(c.R, c.G, c.B));
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace BikeRace.Engine.RaylibBackend;
+
+/// <summary>
+/// Draws the UI with raylib's immediate-mode layer over the finished 3D frame: triangles for
+/// rectangles, images and fills, glyph quads for text (DejaVu Sans when installed, raylib's
+/// built-in font otherwise), and scissor rectangles for masks. Registered as an overlay of the
+/// render system, it paints <see cref="UiSystem"/> last every frame.
+/// </summary>
+public sealed unsafe partial class RaylibUiPainter : IUiPainter, IOverlayPainter, IDisposable
+{
+    /// <summary>Overlay order: after every other screen-space painter.</summary>
+    public const int OverlayOrder = 1000;
+
+    private readonly RaylibRenderBackend backend;
+    private readonly UiFonts fonts;
+    private readonly uint whiteTexture = Rlgl.GetTextureIdDefault();
+    private bool clipping;
+
+    /// <summary>Loads the fonts; needs the window's graphics context.</summary>
+    public RaylibUiPainter(RaylibRenderBackend backend)
+    {
+        this.backend = backend;
+        fonts = UiFonts.Load();
+    }
+
+    public IUiFontMetrics Metrics => fonts;
+
+    /// <summary>Makes a painter and registers it as the last overlay of <paramref name="render"/>.</summary>
+    public static RaylibUiPainter Attach(RenderSystem render, RaylibRenderBackend backend)
+    {
+        var painter = new RaylibUiPainter(backend);
+        render.AddOverlay(painter, OverlayOrder);
+        return painter;
+    }
+
+    void IOverlayPainter.PaintOverlay()
+    {
+        UiSystem.Current.Draw(this, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        SetClip(null);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    public void DrawTriangles(ReadOnlySpan<UiVertex> vertices, Engine.Texture? texture)
+    {
+        int count = vertices.Length - vertices.Length % 3;
+        if (count == 0) return;
+        uint id = texture is null ? whiteTexture : backend.GetTexture(texture).Id;
+        Rlgl.CheckRenderBatchLimit(count);
+        Rlgl.SetTexture(id);
+        Rlgl.Begin(DrawMode.Triangles);
+        for (int i = 0; i < count; i++)
+        {
+            var v = vertices[i];
+            Colour(v.Color);
+            Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+            Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    public void SetClip(UiRect? screenRect)
+    {
+        if (screenRect is { } r)
+        {
+            Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+            clipping = true;
+        }
+        else if (clipping)
+        {
+            Raylib.EndScissorMode();
+            clipping = false;
+        }
+    }
+
+    public void Dispose() => fonts.Dispose();
+
+    private static void Colour(Engine.Color c) =>
+        Rlgl.Color4ub(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
+
+    private static byte Byte(float value) => (byte)Math.Clamp((int)MathF.Round(value * 255f), 0, 255);
+}

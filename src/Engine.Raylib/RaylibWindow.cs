@@ -1,0 +1,116 @@
+using Raylib_cs;
+
+namespace BikeRace.Engine.RaylibBackend;
+
+/// <summary>
+/// The game window and its GL context (one at a time). A frame is <see cref="BeginFrame"/>, the
+/// runtime's frame (whose draw phase renders through <see cref="Renderer"/>), then
+/// <see cref="Present"/>. F11 and Alt+Enter toggle full screen (borderless, the monitor's size).
+/// Escape does not close the window; the close button does (<see cref="ShouldClose"/>).
+/// </summary>
+public sealed class RaylibWindow : IDisposable
+{
+    private static RaylibWindow? open;
+
+    private string? screenshotPath;
+    private bool inFrame;
+    private bool disposed;
+
+    private RaylibWindow(RaylibRenderBackend renderer) => Renderer = renderer;
+
+    /// <summary>Draws the engine's cameras into this window.</summary>
+    public RaylibRenderBackend Renderer { get; }
+
+    /// <summary>True once the player closed the window.</summary>
+    public bool ShouldClose => disposed || Raylib.WindowShouldClose();
+
+    /// <summary>Seconds the last frame took, as measured by the window.</summary>
+    public float FrameTime => Raylib.GetFrameTime();
+
+    /// <summary>True when a display is available to open a window on (the DISPLAY or WAYLAND_DISPLAY variable is set).</summary>
+    public static bool DisplayAvailable =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>Opens the window; throws when one is already open or no window can be made.</summary>
+    public static RaylibWindow Open(WindowOptions? options = null)
+    {
+        options ??= new WindowOptions();
+        if (open is not null) throw new InvalidOperationException("A window is already open");
+        ArgumentOutOfRangeException.ThrowIfLessThan(options.Width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(options.Height, 1);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = (ConfigFlags)0;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
+        if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("Could not open a window (is a display available?)");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        open = new RaylibWindow(new RaylibRenderBackend());
+        if (options.FullScreen) open.ToggleFullScreen();
+        open.SyncScreen();
+        return open;
+    }
+
+    /// <summary>Makes this window draw the runtime's cameras (sets the render module's backend).</summary>
+    public void Attach(Runtime runtime)
+    {
+        var system = runtime.GetModule<RenderSystem>() ?? runtime.AddModule(new RenderSystem());
+        system.Backend = Renderer;
+    }
+
+    /// <summary>Starts a frame: applies full-screen requests and key toggles, updates <see cref="Screen"/>.</summary>
+    public void BeginFrame()
+    {
+        if (inFrame) return;
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) ToggleFullScreen();
+        else if (Screen.FullScreenRequested is { } wanted && wanted != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) ToggleFullScreen();
+        SyncScreen();
+        Raylib.BeginDrawing();
+        Renderer.BeginFrame();
+        inFrame = true;
+    }
+
+    /// <summary>Shows the frame (writing a requested screenshot first) and polls window events.</summary>
+    public void Present()
+    {
+        if (!inFrame) return;
+        Renderer.EndFrame();
+        if (screenshotPath is not null)
+        {
+            Renderer.SaveScreenshot(screenshotPath);
+            screenshotPath = null;
+        }
+        Raylib.EndDrawing();
+        inFrame = false;
+    }
+
+    /// <summary>Writes the next presented frame to a PNG file at <paramref name="path"/>.</summary>
+    public void RequestScreenshot(string path) => screenshotPath = path;
+
+    /// <summary>Writes the frame drawn so far (call after the runtime's frame, before <see cref="Present"/>) to a PNG.</summary>
+    public void SaveScreenshot(string path) => Renderer.SaveScreenshot(path);
+
+    /// <summary>Frees the GPU resources and closes the window.</summary>
+    public void Close() => Dispose();
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        if (inFrame) Raylib.EndDrawing();
+        Renderer.Dispose();
+        Raylib.CloseWindow();
+        open = null;
+    }
+
+    private void ToggleFullScreen()
+    {
+        Raylib.ToggleBorderlessWindowed();
+        Screen.SetFullScreenState(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode));
+    }
+
+    private void SyncScreen() => Screen.SetSize(Math.Max(1, Raylib.GetRenderWidth()), Math.Max(1, Raylib.GetRenderHeight()));
+}

@@ -1,0 +1,33 @@
+#version 330
+// Up to four surface layers tiled in world space, blended by the weight map (RGBA = layers 0..3).
+in vec3 fragWorld;
+in vec3 fragNormal;
+in vec2 fragMeshUv;
+
+uniform sampler2D control;
+uniform sampler2D splat0;
+uniform sampler2D splat1;
+uniform sampler2D splat2;
+uniform sampler2D splat3;
+uniform vec4 tint0;
+uniform vec4 tint1;
+uniform vec4 tint2;
+uniform vec4 tint3;
+uniform vec4 tiles;
+
+out vec4 finalColor;
+
+#include "common.glsl"
+
+void main()
+{
+    vec4 w = texture(control, fragMeshUv);
+    float total = max(w.r + w.g + w.b + w.a, 0.0001);
+    vec2 p = fragWorld.xz;
+    vec3 albedo = texture(splat0, p / tiles.x).rgb * tint0.rgb * w.r
+                + texture(splat1, p / tiles.y).rgb * tint1.rgb * w.g
+                + texture(splat2, p / tiles.z).rgb * tint2.rgb * w.b
+                + texture(splat3, p / tiles.w).rgb * tint3.rgb * w.a;
+    vec3 lit = shade(albedo / total, fragNormal, fragWorld, 0.0);
+    finalColor = vec4(fog(lit, fragWorld), 1.0);
+}

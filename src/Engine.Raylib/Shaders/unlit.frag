@@ -1,0 +1,19 @@
+#version 330
+// Unlit colour, texture and vertex colour; alpha blends when the pass enables blending.
+in vec3 fragWorld;
+in vec2 fragUv;
+in vec4 fragColor;
+
+uniform sampler2D texture0;
+uniform vec4 colDiffuse;
+
+out vec4 finalColor;
+
+#include "common.glsl"
+
+void main()
+{
+    vec4 base = texture(texture0, fragUv) * colDiffuse * fragColor;
+    if (base.a < 0.002) discard;
+    finalColor = vec4(fog(base.rgb, fragWorld), base.a);
+}

@@ -1,0 +1,9 @@
+namespace BikeRace.Engine;
+
+internal enum PhysicsEventKind
+{
+    TriggerEnter,
+    TriggerStay,
+    TriggerExit,
+    Collision,
+}

@@ -1,0 +1,8 @@
+namespace BikeRace.Engine;
+
+internal enum DrawKind
+{
+    Mesh,
+    Particles,
+    Text,
+}

@@ -1,0 +1,86 @@
+namespace BikeRace.Engine;
+
+/// <summary>
+/// Draws the mesh of the object's <see cref="MeshFilter"/> with one material per sub-mesh (extra
+/// materials draw the last sub-mesh again). <see cref="SharedMaterials"/> may be shared with other
+/// renderers; <see cref="Material"/> and <see cref="Materials"/> give this renderer its own copies
+/// on first use, so changing them affects nothing else.
+/// </summary>
+public sealed class MeshRenderer : Behaviour
+{
+    [Persist] private List<Material> sharedMaterials = new();
+    private bool ownsMaterials;
+    private MeshFilter? filter;
+
+    /// <summary>The materials as assigned, possibly shared with other renderers.</summary>
+    public List<Material> SharedMaterials
+    {
+        get => sharedMaterials;
+        set
+        {
+            sharedMaterials = value ?? new List<Material>();
+            ownsMaterials = false;
+        }
+    }
+
+    /// <summary>The first shared material, or null; setting it replaces the whole list with this one material.</summary>
+    public Material? SharedMaterial
+    {
+        get => sharedMaterials.Count > 0 ? sharedMaterials[0] : null;
+        set => SharedMaterials = value is null ? new List<Material>() : new List<Material> { value };
+    }
+
+    /// <summary>This renderer's own first material (copied from the shared one on first use), or null without materials.</summary>
+    public Material? Material
+    {
+        get => Materials.Count > 0 ? sharedMaterials[0] : null;
+        set => SharedMaterial = value;
+    }
+
+    /// <summary>This renderer's own materials: on first use each shared material is copied, named with " (Instance)".</summary>
+    public List<Material> Materials
+    {
+        get
+        {
+            if (!ownsMaterials)
+            {
+                var own = new List<Material>(sharedMaterials.Count);
+                foreach (var m in sharedMaterials) own.Add(new Material(m) { Name = m.Name + " (Instance)" });
+                sharedMaterials = own;
+                ownsMaterials = true;
+            }
+            return sharedMaterials;
+        }
+        set => SharedMaterials = value;
+    }
+
+    /// <summary>Designer flag kept for the content; there are no shadows to cast. Default: true.</summary>
+    public bool CastShadows { get; set; } = true;
+
+    /// <summary>Designer flag kept for the content; there are no shadows to receive. Default: true.</summary>
+    public bool ReceiveShadows { get; set; } = true;
+
+    /// <summary>The mesh drawn: the <see cref="MeshFilter"/>'s on the same object.</summary>
+    public Mesh? Mesh
+    {
+        get
+        {
+            if (filter is null || filter.IsDestroyed) filter = Owner.GetComponent<MeshFilter>();
+            return filter?.Mesh;
+        }
+    }
+
+    /// <summary>World-space box around the mesh; empty at the object's position without a mesh.</summary>
+    public Bounds WorldBounds
+    {
+        get
+        {
+            var mesh = Mesh;
+            return mesh is null ? new Bounds(Transform.Position, Vector3.Zero) : mesh.Bounds.Transform(Transform.LocalToWorld);
+        }
+    }
+
+    protected override void OnEnabled() => RenderSystem.Current.Renderers.Add(this);
+
+    protected override void OnDisabled() => RenderSystem.Current.Renderers.Remove(this);
+}

@@ -1,0 +1,152 @@
+namespace BikeRace.Engine;
+
+public sealed partial class RenderSystem
+{
+    /// <summary>
+    /// Draws one camera now: culls by layer mask and frustum, calls the before-render hooks of the
+    /// visible renderers, then hands opaque items (grouped by material, front to back) and blended
+    /// items (back to front) to the backend. Mirrors may nest this up to four levels deep.
+    /// </summary>
+    internal void RenderCamera(Camera camera)
+    {
+        if (nesting >= MaxNesting || camera.IsDestroyed) return;
+        while (passes.Count <= nesting) passes.Add(new PassLists());
+        var lists = passes[nesting];
+        lists.Clear();
+        nesting++;
+        var previous = Camera.Current;
+        Camera.Current = camera;
+        try
+        {
+            var view = camera.WorldToCameraMatrix;
+            var projection = camera.ProjectionMatrix;
+            Matrix4x4.Invert(view, out var cameraToWorld);
+            var position = cameraToWorld.Translation;
+            var frustum = new Frustum(view * projection, testFar: !camera.HasProjectionOverride);
+            Collect(lists, camera.CullingMask, frustum, position);
+            CallHooks(lists.Visible, camera);
+            Stats.CameraPasses++;
+            if (Backend is null) return;
+            lists.Opaque.Sort(DrawItemOrder.Opaque);
+            lists.Transparent.Sort(DrawItemOrder.Transparent);
+            Backend.BeginCamera(new CameraPass
+            {
+                Camera = camera,
+                View = view,
+                Projection = projection,
+                Position = position,
+                PixelRect = camera.PixelRect,
+                Target = camera.TargetTexture,
+                ClearFlags = camera.ClearFlags,
+                Background = camera.BackgroundColor,
+                InvertCulling = Graphics.InvertCulling,
+                Environment = Environment,
+                Sun = ResolveSun(),
+                PixelLightCount = Quality.PixelLightCount,
+            });
+            Submit(lists.Opaque);
+            Submit(lists.Transparent);
+            Backend.EndCamera();
+        }
+        finally
+        {
+            Camera.Current = previous;
+            nesting--;
+        }
+    }
+
+    private void Collect(PassLists lists, int mask, in Frustum frustum, Vector3 eye)
+    {
+        foreach (var r in Renderers)
+        {
+            if ((mask & (1 << r.Owner.Layer)) == 0) { Stats.Culled++; continue; }
+            var mesh = r.Mesh;
+            var materials = r.SharedMaterials;
+            if (mesh is null || mesh.VertexCount == 0 || materials.Count == 0) continue;
+            var world = r.Transform.LocalToWorld;
+            var box = mesh.Bounds.Transform(world);
+            if (!frustum.Intersects(box)) { Stats.Culled++; continue; }
+            lists.Visible.Add(r);
+            float d = Vector3.DistanceSquared(box.Center, eye);
+            for (int i = 0; i < materials.Count; i++)
+                Add(lists, DrawKind.Mesh, mesh, Math.Min(i, mesh.SubMeshCount - 1), materials[i], world, d, r);
+        }
+        foreach (var t in Terrains)
+        {
+            if ((mask & (1 << t.Owner.Layer)) == 0) { Stats.Culled++; continue; }
+            var world = t.WorldMatrix;
+            foreach (var chunk in t.Chunks)
+            {
+                var box = chunk.Bounds.Transform(world);
+                if (!frustum.Intersects(box)) { Stats.Culled++; continue; }
+                Add(lists, DrawKind.Mesh, chunk, 0, t.Material, world, Vector3.DistanceSquared(box.Center, eye), t);
+            }
+        }
+        foreach (var e in Emitters)
+        {
+            if (e.ParticleCount == 0) continue;
+            if ((mask & (1 << e.Owner.Layer)) == 0 || !frustum.Intersects(e.WorldBounds)) { Stats.Culled++; continue; }
+            Add(lists, DrawKind.Particles, null, 0, e.Material, Matrix4x4.Identity, Vector3.DistanceSquared(e.WorldBounds.Center, eye), e);
+        }
+        foreach (var t in Texts)
+        {
+            if (string.IsNullOrEmpty(t.Text)) continue;
+            var box = t.WorldBounds;
+            if ((mask & (1 << t.Owner.Layer)) == 0 || !frustum.Intersects(box)) { Stats.Culled++; continue; }
+            Add(lists, DrawKind.Text, null, 0, null, t.Transform.LocalToWorld, Vector3.DistanceSquared(box.Center, eye), t);
+        }
+    }
+
+    private static void Add(PassLists lists, DrawKind kind, Mesh? mesh, int subMesh, Material? material, in Matrix4x4 world, float distanceSquared, object source)
+    {
+        int queue = material?.RenderQueue ?? Shader.TransparentQueue;
+        var item = new DrawItem
+        {
+            Kind = kind,
+            Mesh = mesh,
+            SubMesh = subMesh,
+            Material = material,
+            World = world,
+            DistanceSquared = distanceSquared,
+            Queue = queue,
+            Batch = material?.BatchKey ?? 0,
+            Source = source,
+        };
+        if (queue >= 2500) lists.Transparent.Add(item);
+        else lists.Opaque.Add(item);
+    }
+
+    private static void CallHooks(List<MeshRenderer> visible, Camera camera)
+    {
+        // A hook may render another camera, which reuses the next nesting level's lists, never these.
+        for (int i = 0; i < visible.Count; i++)
+        {
+            var components = visible[i].Owner.Components;
+            for (int c = 0; c < components.Count; c++)
+                if (components[c] is IBeforeRender hook and Behaviour { IsActiveAndEnabled: true })
+                    hook.OnBeforeRender(camera);
+        }
+    }
+
+    private void Submit(List<DrawItem> items)
+    {
+        var backend = Backend!;
+        foreach (ref readonly var item in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(items))
+        {
+            Stats.DrawCalls++;
+            switch (item.Kind)
+            {
+                case DrawKind.Mesh:
+                    Stats.Triangles += item.Mesh!.GetTriangles(item.SubMesh).Length / 3;
+                    backend.DrawMesh(item.Mesh, item.SubMesh, item.Material!, item.World);
+                    break;
+                case DrawKind.Particles:
+                    backend.DrawParticles((ParticleEmitter)item.Source!);
+                    break;
+                case DrawKind.Text:
+                    backend.DrawText((TextMesh3D)item.Source!);
+                    break;
+            }
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace BikeRace.Engine;
+
+public enum FontStyle
+{
+    Normal,
+    Bold,
+}

@@ -1,0 +1,5 @@
+namespace Vantor;
+
+public sealed class PlayerControl : Behaviour
+{
+}

@@ -1,0 +1,12 @@
+namespace Vantor;
+
+/// <summary>One row of a standings, grid or results list.</summary>
+[Serializable]
+public sealed class RacerInfoUI
+{
+    public TextLabel? position;
+    public TextLabel? name;
+    public TextLabel? vehicleName;
+    public TextLabel? bestLapTime;
+    public TextLabel? totalTime;
+}

@@ -1,0 +1,6 @@
+namespace Vantor;
+
+public sealed class RacerPointer : Behaviour
+{
+    public SceneObject? target;
+}

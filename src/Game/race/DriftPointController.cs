@@ -1,0 +1,6 @@
+namespace Vantor;
+
+public sealed class DriftPointController : Behaviour
+{
+    public float totalDriftPoints;
+}

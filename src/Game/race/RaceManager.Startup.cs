@@ -1,0 +1,93 @@
+namespace Vantor;
+
+public sealed partial class RaceManager
+{
+    protected override void OnCreate()
+    {
+        FindContainers();
+        instance = this;
+        if (!loadRacePreferences) return;
+        var loader = SceneObject.FindComponent<DataLoader>();
+        if (loader is not null) loader.LoadRacePreferences();
+        else Log.Warning("Add a DataLoader component to your scene to load race preferences!");
+    }
+
+    protected override void OnStart()
+    {
+        FindContainers();
+        if (ShareValues.Touch_tilt == 0) Prefs.SetString("MobileControlType", "Tilt");
+        _raceType = RaceTypeOfLevel(PlayerDataa.SelectedLevelID, _raceType);
+        AdjustForRaceType();
+        ConfigureNodes();
+        SpawnRacers();
+    }
+
+    protected override void OnFrame()
+    {
+        FindContainers();
+        if (_raceType == RaceType.Elimination) CalculateEliminationTime();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>The race type a level plays: levels 0..9 have their own, any other keeps <paramref name="current"/>.</summary>
+    internal static RaceType RaceTypeOfLevel(int level, RaceType current) => level switch
+    {
+        0 => RaceType.Circuit,
+        1 => RaceType.LapKnockout,
+        2 => RaceType.TimeTrial,
+        3 => RaceType.SpeedTrap,
+        4 => RaceType.Checkpoints,
+        5 => RaceType.Elimination,
+        6 => RaceType.Drift,
+        7 or 8 or 9 => RaceType.Elimination,
+        _ => current,
+    };
+
+    private void FindContainers()
+    {
+        spawnpointContainer = SceneObject.FindWithTag("spawn")?.Transform;
+        pathContainer = SceneObject.FindWithTag("patchs")?.Transform;
+        checkpointContainer = SceneObject.FindWithTag("Checks")?.Transform;
+    }
+
+    private void AdjustForRaceType()
+    {
+        switch (_raceType)
+        {
+            case RaceType.Circuit:
+                timerType = TimerType.CountUp;
+                break;
+            case RaceType.LapKnockout:
+                if (totalRacers <= 1) totalRacers = 2;
+                timerType = TimerType.CountUp;
+                totalLaps = totalRacers - 1;
+                break;
+            case RaceType.TimeTrial:
+                enableReplay = false;
+                showStartingGrid = false;
+                timerType = TimerType.CountUp;
+                totalRacers = 1;
+                var sound = SoundManager.instance;
+                if (sound is not null && sound.musicStart == SoundManager.MusicStart.BeforeCountdown)
+                    sound.musicStart = SoundManager.MusicStart.AfterCountdown;
+                break;
+            case RaceType.Checkpoints:
+                timerType = TimerType.CountDown;
+                break;
+            case RaceType.Elimination:
+                if (totalRacers <= 1) totalRacers = 2;
+                timerType = TimerType.CountDown;
+                eliminationCounter = eliminationTime;
+                break;
+            case RaceType.Drift:
+                totalRacers = 1;
+                showStartingGrid = false;
+                timerType = timeLimit ? TimerType.CountDown : TimerType.CountUp;
+                break;
+        }
+    }
+}

@@ -1,0 +1,140 @@
+using System.Globalization;
+
+namespace Vantor;
+
+public sealed partial class Statistics
+{
+    protected override void OnTriggerEnter(Collider other) => TriggerEntered(other.Owner);
+
+    /// <summary>The racer entered a trigger volume: the finish line counts a lap, a gate of this race registers once per lap.</summary>
+    internal void TriggerEntered(SceneObject volume)
+    {
+        if (volume.Tag is ("FinishLine" or "Finish") && passedAllNodes) NewLap();
+        var gate = volume.GetComponent<Checkpoint>();
+        if (gate is null) return;
+        for (int j = 0; j < checkpoints.Count; j++)
+        {
+            if (checkpoints[j] != volume.Transform || passedcheckpoints[j]) continue;
+            passedcheckpoints[j] = true;
+            RegisterCheckpoint(gate.checkpointType, gate.timeToAdd);
+        }
+    }
+
+    public void RegisterCheckpoint(Checkpoint.CheckpointType type, float timeAdd)
+    {
+        if (finishedRace || knockedOut) return;
+        var race = RaceManager.instance!;
+        if (type == Checkpoint.CheckpointType.TimeCheckpoint)
+        {
+            checkpoint++;
+            lapTimeCounter += timeAdd;
+            if (!IsPlayer) return;
+            PlayCue(SoundManager.instance?.defaultSounds.checkpointSound);
+            if (race.showRaceInfoMessages) RaceUI.instance!.ShowRaceInfo("+ " + RaceManager.FormatTime(timeAdd), 1f, Color.White);
+        }
+        else if (race._raceType == RaceManager.RaceType.SpeedTrap)
+        {
+            float speed = GetComponent<Motorbike_Controller>()?.currentSpeed ?? GetComponent<Car_Controller>()?.currentSpeed ?? 0f;
+            speedRecord += speed;
+            if (!IsPlayer) return;
+            PlayCue(SoundManager.instance?.defaultSounds.speedTrapSound);
+            if (race.showRaceInfoMessages)
+                RaceUI.instance!.ShowRaceInfo("+ " + speed.ToString("G7", CultureInfo.InvariantCulture) + " mph", 1f, Color.White);
+        }
+    }
+
+    /// <summary>Ends this racer's race once: the player's ends the race; the bike rides on under the AI or stops.</summary>
+    public void FinishRace()
+    {
+        if (finishedRace) return;
+        finishedRace = true;
+        var race = RaceManager.instance!;
+        if (IsPlayer) race.EndRace(rank);
+        if (race.continueAfterFinish) AIMode();
+        else race.DisableRacerInput(Owner);
+    }
+
+    /// <summary>A valid crossing of the finish line: lap times, best lap, next lap, finish and lap knock-outs.</summary>
+    public void NewLap()
+    {
+        if (finishedRace || knockedOut) return;
+        var race = RaceManager.instance!;
+        prevLapTime = currentLapTime;
+        prevLapCounter = lapTimeCounter;
+        CheckForBestTime();
+        for (int k = 0; k < passednodes.Count; k++) passednodes[k] = false;
+        for (int k = 0; k < passedcheckpoints.Count; k++) passedcheckpoints[k] = false;
+        lap++;
+        if (!infiniteLaps)
+        {
+            if (lap == race.totalLaps && race.showRaceInfoMessages && IsPlayer)
+                RaceUI.instance!.ShowRaceInfo("Final Lap!", 2f, Color.White);
+            if (lap > race.totalLaps && !knockedOut && !finishedRace) FinishRace();
+        }
+        if (race.timerType != RaceManager.TimerType.CountDown) lapTimeCounter = 0f;
+        if (race._raceType == RaceManager.RaceType.LapKnockout && rank == RankManager.instance!.currentRacers - 1)
+            race.KnockoutRacer(race.GetLastPlace());
+    }
+
+    /// <summary>Keeps the racer's best lap and, for the player, the track's stored best time.</summary>
+    public void CheckForBestTime()
+    {
+        if (bestLapCounter == 0f)
+        {
+            bestLapCounter = lapTimeCounter;
+            bestLapTime = RaceManager.FormatTime(bestLapCounter);
+            GhostVehicleLogic(true, false);
+        }
+        else if (prevLapCounter < bestLapCounter)
+        {
+            bestLapCounter = prevLapCounter;
+            bestLapTime = RaceManager.FormatTime(bestLapCounter);
+            GhostVehicleLogic(false, true);
+        }
+        else if (prevLapCounter > bestLapCounter)
+        {
+            GhostVehicleLogic(false, false);
+        }
+
+        if (!IsPlayer) return;
+        string scene = Scenes.ActiveName;
+        if (!Prefs.HasKey("BestTimeFloat" + scene))
+        {
+            StoreBestTime(scene, MathF.Abs(lapTimeCounter));
+            AnnounceBestTime();
+        }
+        if (Prefs.GetFloat("BestTimeFloat" + scene) > lapTimeCounter)
+        {
+            StoreBestTime(scene, lapTimeCounter);
+            AnnounceBestTime();
+        }
+    }
+
+    /// <summary>Makes a ghost of the best lap so far after every lap, and starts recording the next one.</summary>
+    public void GhostVehicleLogic(bool firstLap, bool beatLastLap)
+    {
+        var ghost = GetComponent<GhostVehicle>();
+        if (!RaceManager.instance!.enableGhostVehicle || ghost is null) return;
+        if (firstLap || beatLastLap) ghost.CacheValues();
+        else ghost.UseCachedValues();
+        RaceManager.instance!.CreateGhostVehicle(Owner);
+        ghost.ClearValues();
+    }
+
+    private void StoreBestTime(string scene, float seconds)
+    {
+        Prefs.SetString("BestTime" + scene, RaceManager.FormatTime(lapTimeCounter));
+        Prefs.SetFloat("BestTimeFloat" + scene, seconds);
+    }
+
+    private void AnnounceBestTime()
+    {
+        if (RaceManager.instance!.showRaceInfoMessages) RaceUI.instance!.ShowRaceInfo("New best time!", 2f, Color.White);
+    }
+
+    private static void PlayCue(AudioClip? clip)
+    {
+        var sound = SoundManager.instance;
+        if (sound is not null && clip is not null) sound.PlayDefaultSound(clip);
+    }
+}

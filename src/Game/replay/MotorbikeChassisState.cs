@@ -1,0 +1,10 @@
+namespace Vantor;
+
+/// <summary>The leaning chassis' local rotation at one recorded physics step.</summary>
+[Serializable]
+public sealed class MotorbikeChassisState
+{
+    public Quaternion chassisRot;
+
+    public MotorbikeChassisState(Quaternion chassisRot) => this.chassisRot = chassisRot;
+}

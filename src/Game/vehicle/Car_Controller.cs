@@ -1,0 +1,8 @@
+namespace Vantor;
+
+public sealed class Car_Controller : Behaviour
+{
+    public float currentSpeed;
+    public bool controllable;
+    public SceneObject? brakelightGroup;
+}

@@ -1,0 +1,54 @@
+namespace BikeRace.Tests;
+
+public class CommandLineTests
+{
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames", "many")]
+    [InlineData("--dt", "0")]
+    [InlineData("--headless", "--screenshot", "x.png")]
+    [InlineData("stray")]
+    public void UsageErrorsPrintTheUsageAndGiveExitCode2(params string[] args)
+    {
+        var error = new StringWriter();
+        var options = CommandLine.Parse(args, error, new StringWriter(), out int code);
+        Assert.Null(options);
+        Assert.Equal(2, code);
+        Assert.Contains("usage: BikeRace", error.ToString());
+    }
+
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        var options = CommandLine.Parse(
+            new[] { "--scene", "BikeRace", "--level", "4", "--data-dir", "/tmp/x", "--seed", "7", "--headless", "--frames", "30", "--dt", "0.02", "--autopilot" },
+            new StringWriter(), new StringWriter(), out int code)!;
+        Assert.Equal(0, code);
+        Assert.Equal("BikeRace", options.Scene);
+        Assert.Equal(4, options.Level);
+        Assert.Equal("/tmp/x", options.DataDir);
+        Assert.Equal(7, options.Seed);
+        Assert.True(options.Headless);
+        Assert.Equal(30, options.Frames);
+        Assert.Equal(0.02f, options.Dt);
+        Assert.True(options.Autopilot);
+    }
+
+    [Fact]
+    public void HeadlessRunOfAnEmptySceneExitsZeroAndSavesTheStoreInTheDataDir()
+    {
+        var dir = Directory.CreateTempSubdirectory("bikerace-cli-").FullName;
+        try
+        {
+            Scenes.Register(99, "CliEmpty", () => { });
+            int code = GameHost.Run(new GameOptions { Scene = "CliEmpty", Headless = true, Frames = 5, DataDir = dir });
+            Assert.Equal(0, code);
+            Assert.NotEmpty(Directory.GetFiles(dir));
+        }
+        finally
+        {
+            Prefs.Use(new KeyValueStore());
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+}
