@@ -23,6 +23,7 @@ internal sealed class GpuProgram
         SpecularOn = Loc("specularOn");
         ReflectionStrength = Loc("reflectionStrength");
         Tiles = Loc("tiles");
+        Viewport = Loc("viewport");
         ViewProj = Loc("viewProj");
         CameraRight = Loc("cameraRight");
         CameraUp = Loc("cameraUp");
@@ -62,6 +63,7 @@ internal sealed class GpuProgram
     public int SpecularOn { get; }
     public int ReflectionStrength { get; }
     public int Tiles { get; }
+    public int Viewport { get; }
     public int ViewProj { get; }
     public int CameraRight { get; }
     public int CameraUp { get; }

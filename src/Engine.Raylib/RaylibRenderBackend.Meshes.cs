@@ -13,6 +13,18 @@ public sealed partial class RaylibRenderBackend
         Use(program);
         SetBlending(material.IsTransparent);
         SetObjectMatrices(program, localToWorld);
+        // Consecutive items share materials (the engine sorts them so): set material values once.
+        if (!ReferenceEquals(material, lastMaterial) || !ReferenceEquals(program, lastMaterialProgram))
+        {
+            SetMaterial(program, kind, material);
+            lastMaterial = material;
+            lastMaterialProgram = program;
+        }
+        DrawElements(gpu.Vao, gpu.IndexStart(subMesh), gpu.IndexCount(subMesh));
+    }
+
+    private void SetMaterial(GpuProgram program, ShaderKind kind, Material material)
+    {
         SetColor(program.ColDiffuse, material.Color);
         SetFloat(program.Gloss, material.GetFloat("_Glossiness", 0.25f));
         var scale = material.MainTextureScale;
@@ -28,7 +40,6 @@ public sealed partial class RaylibRenderBackend
         {
             BindTerrain(program, material);
         }
-        DrawElements(gpu.Vao, gpu.IndexStart(subMesh), gpu.IndexCount(subMesh));
     }
 
     private void BindTerrain(GpuProgram program, Material material)
@@ -58,13 +69,15 @@ public sealed partial class RaylibRenderBackend
         SetColor3(program.SkyTop, env.SkyTopColor);
         SetColor3(program.SkyHorizon, env.SkyHorizonColor);
         SetColor3(program.SkyGround, env.SkyGroundColor);
-        Rlgl.DisableDepthTest();
+        // Drawn at the far plane with the depth test on: only pixels nothing else covered get sky.
+        SetBlending(transparent: false);
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         skyTriangle.Draw();
         GpuDrawCalls++;
         Rlgl.EnableDepthMask();
-        Unbind();
+        Rlgl.EnableBackfaceCulling();
+        lastMaterial = null;
     }
 
     private void Use(GpuProgram program)
@@ -86,6 +99,7 @@ public sealed partial class RaylibRenderBackend
         SetColor3(program.FogColor, env.FogColor);
         SetVec3(program.FogParams, new Vector3(env.FogStartDistance, env.FogEndDistance, env.Fog ? 1f : 0f));
         SetFloat(program.SpecularOn, pass.PixelLightCount > 0 ? 1f : 0f);
+        SetVec4(program.Viewport, viewport);
         if (program.ViewProj >= 0) Rlgl.SetUniformMatrix(program.ViewProj, Matrix4x4.Transpose(viewProjection));
         SetVec3(program.CameraRight, eyeRight);
         SetVec3(program.CameraUp, eyeUp);
@@ -93,11 +107,10 @@ public sealed partial class RaylibRenderBackend
 
     private void Unbind()
     {
-        if (bound is null) return;
         Rlgl.DisableVertexArray();
         Rlgl.ActiveTextureSlot(0);
         Rlgl.DisableShader();
-        bound = null;
+        ForgetState();
     }
 
     private void SetObjectMatrices(GpuProgram program, in Matrix4x4 world)
@@ -110,8 +123,10 @@ public sealed partial class RaylibRenderBackend
         Rlgl.SetUniformMatrix(program.Normal, inverse);
     }
 
-    private static void SetBlending(bool transparent)
+    private void SetBlending(bool transparent)
     {
+        if (blending == transparent) return;
+        blending = transparent;
         if (transparent)
         {
             Rlgl.EnableColorBlend();
@@ -128,8 +143,25 @@ public sealed partial class RaylibRenderBackend
     private void BindTexture(int unit, Engine.Texture? texture)
     {
         uint id = texture is null ? whiteTexture : resources.Texture(texture).Texture.Id;
+        BindTextureId(unit, id == 0 ? whiteTexture : id);
+    }
+
+    private void BindTextureId(int unit, uint id)
+    {
+        if (boundTextures[unit] == id) return;
+        boundTextures[unit] = id;
         Rlgl.ActiveTextureSlot(unit);
-        Rlgl.EnableTexture(id == 0 ? whiteTexture : id);
+        Rlgl.EnableTexture(id);
+    }
+
+    /// <summary>Forgets cached GL state: raylib's own drawing may have changed it.</summary>
+    private void ForgetState()
+    {
+        Array.Clear(boundTextures);
+        blending = null;
+        lastMaterial = null;
+        lastMaterialProgram = null;
+        bound = null;
     }
 
     private void DrawElements(uint vao, int start, int count)

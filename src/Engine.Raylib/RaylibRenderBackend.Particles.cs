@@ -18,9 +18,7 @@ public sealed partial class RaylibRenderBackend
         if (gpu.Quads == 0) return;
         var program = shaders[ShaderKind.Particles];
         Use(program);
-        Rlgl.EnableColorBlend();
-        Rlgl.SetBlendMode(BlendMode.Alpha);
-        Rlgl.DisableDepthMask();
+        SetBlending(transparent: true);
         Rlgl.DisableBackfaceCulling();
         SetColor(program.ColDiffuse, emitter.Material.Color);
         BindTexture(0, emitter.Material.MainTexture);

@@ -22,11 +22,11 @@ public sealed partial class RaylibRenderBackend
         Use(program);
         SetBlending(transparent: true);
         Rlgl.DisableBackfaceCulling();
+        lastMaterial = null;
         SetObjectMatrices(program, TextWorld(text));
         SetColor(program.ColDiffuse, text.Color);
         SetVec4(program.UvTransform, new Vector4(1, 1, 0, 0));
-        Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(textFont.Font.Texture.Id);
+        BindTextureId(0, textFont.Font.Texture.Id);
         DrawElements(gpu.Vao, 0, gpu.IndexCount(0));
         Rlgl.EnableBackfaceCulling();
     }

@@ -24,6 +24,11 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     private CameraPass pass;
     private int passStamp;
     private GpuProgram? bound;
+    private GpuProgram? lastMaterialProgram;
+    private Material? lastMaterial;
+    private bool? blending;
+    private readonly uint[] boundTextures = new uint[6];
+    private Vector4 viewport;
     private bool screenDrawn;
     private int framebufferWidth, framebufferHeight;
     private int frames;
@@ -56,6 +61,8 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         int x = (int)MathF.Round(r.X), w = (int)MathF.Round(r.Width), h = (int)MathF.Round(r.Height);
         int y = framebufferHeight - (int)MathF.Round(r.Y) - h;
         Rlgl.Viewport(x, y, w, h);
+        viewport = new Vector4(x, y, w, h);
+        ForgetState();
         bool partial = x > 0 || y > 0 || w < framebufferWidth || h < framebufferHeight;
         if (partial)
         {
@@ -69,6 +76,11 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(pass.InvertCulling ? CullBack : CullFront);
         if (pass.Target is null) screenDrawn = true;
+    }
+
+    public void BeginTransparent()
+    {
+        if (pass.ClearFlags == CameraClearFlags.Skybox) DrawSky();
     }
 
     public void EndCamera()
@@ -146,8 +158,8 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
                 Rlgl.ClearScreenBuffers();
                 break;
             case CameraClearFlags.Skybox:
+                // The sky is drawn after the opaque items, only where they left the far depth.
                 Rlgl.ClearScreenBuffers();
-                DrawSky();
                 break;
             case CameraClearFlags.DepthOnly:
                 Rlgl.ColorMask(false, false, false, false);

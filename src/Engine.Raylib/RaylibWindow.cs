@@ -12,6 +12,7 @@ public sealed class RaylibWindow : IDisposable
 {
     private static RaylibWindow? open;
 
+    private readonly List<RaylibUiPainter> painters = new();
     private string? screenshotPath;
     private bool inFrame;
     private bool disposed;
@@ -53,11 +54,15 @@ public sealed class RaylibWindow : IDisposable
         return open;
     }
 
-    /// <summary>Makes this window draw the runtime's cameras (sets the render module's backend).</summary>
+    /// <summary>
+    /// Makes this window draw the runtime: its cameras through <see cref="Renderer"/> and then its UI
+    /// (a <see cref="RaylibUiPainter"/> registered as the last overlay). Call once per runtime.
+    /// </summary>
     public void Attach(Runtime runtime)
     {
         var system = runtime.GetModule<RenderSystem>() ?? runtime.AddModule(new RenderSystem());
         system.Backend = Renderer;
+        painters.Add(RaylibUiPainter.Attach(system, Renderer));
     }
 
     /// <summary>Starts a frame: applies full-screen requests and key toggles, updates <see cref="Screen"/>.</summary>
@@ -101,6 +106,7 @@ public sealed class RaylibWindow : IDisposable
         if (disposed) return;
         disposed = true;
         if (inFrame) Raylib.EndDrawing();
+        foreach (var painter in painters) painter.Dispose();
         Renderer.Dispose();
         Raylib.CloseWindow();
         open = null;

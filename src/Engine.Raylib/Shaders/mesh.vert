@@ -13,18 +13,14 @@ uniform vec4 uvTransform;
 out vec3 fragWorld;
 out vec3 fragNormal;
 out vec2 fragUv;
-out vec2 fragMeshUv;
 out vec4 fragColor;
-out vec4 fragClip;
 
 void main()
 {
     vec4 world = matModel * vec4(vertexPosition, 1.0);
     fragWorld = world.xyz;
     fragNormal = mat3(matNormal) * vertexNormal;
-    fragMeshUv = vertexTexCoord;
     fragUv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
     fragColor = vertexColor;
     gl_Position = mvp * vec4(vertexPosition, 1.0);
-    fragClip = gl_Position;
 }

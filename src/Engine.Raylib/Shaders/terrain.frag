@@ -2,7 +2,7 @@
 // Up to four surface layers tiled in world space, blended by the weight map (RGBA = layers 0..3).
 in vec3 fragWorld;
 in vec3 fragNormal;
-in vec2 fragMeshUv;
+in vec2 fragUv;
 
 uniform sampler2D control;
 uniform sampler2D splat0;
@@ -21,7 +21,7 @@ out vec4 finalColor;
 
 void main()
 {
-    vec4 w = texture(control, fragMeshUv);
+    vec4 w = texture(control, fragUv);
     float total = max(w.r + w.g + w.b + w.a, 0.0001);
     vec2 p = fragWorld.xz;
     vec3 albedo = texture(splat0, p / tiles.x).rgb * tint0.rgb * w.r

@@ -23,7 +23,8 @@ public sealed partial class Rigidbody
         b.Tag = this;
         b.BeginCollide += onBeginCollide;
         b.EnableGyroscopicForces = false;
-        b.AffectedByGravity = useGravity;
+        // Gravity joins the other forces at the start of the step, so a body held up by its wheels reads zero velocity.
+        b.AffectedByGravity = false;
         centerOfMass = hasCustomCenterOfMass ? customCenterOfMass : Vector3.Zero;
         var t = Transform;
         PlaceAt(t.Position, t.Rotation);
@@ -183,8 +184,8 @@ public sealed partial class Rigidbody
         kinematicMove = true;
     }
 
-    /// <summary>Turns the forces gathered since the last step into velocity, within the locks and the spin limit.</summary>
-    internal void ApplyForces(float dt)
+    /// <summary>Turns gravity and the forces gathered since the last step into velocity, within the locks and the spin limit.</summary>
+    internal void ApplyForces(float dt, Vector3 gravity)
     {
         var b = body!;
         if (isKinematic)
@@ -194,7 +195,7 @@ public sealed partial class Rigidbody
         }
         float inverseMass = 1f / mass;
         var velocity = b.Velocity.ToNumerics()
-            + (pendingForce * inverseMass + pendingAcceleration) * dt
+            + (pendingForce * inverseMass + pendingAcceleration + (useGravity ? gravity : Vector3.Zero)) * dt
             + pendingImpulse * inverseMass + pendingVelocityChange;
         var spin = b.AngularVelocity.ToNumerics()
             + ApplyInverseInertia(pendingTorque * dt + pendingAngularImpulse)

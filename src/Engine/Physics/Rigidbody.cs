@@ -66,11 +66,7 @@ public sealed partial class Rigidbody : Behaviour
     public bool UseGravity
     {
         get => useGravity;
-        set
-        {
-            useGravity = value;
-            if (body is not null) body.AffectedByGravity = value;
-        }
+        set => useGravity = value;
     }
 
     /// <summary>

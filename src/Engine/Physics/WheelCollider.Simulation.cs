@@ -58,7 +58,7 @@ public sealed partial class WheelCollider
         float travel = Math.Clamp(hit.Distance - radius, 0f, suspensionDistance);
         float compression = suspensionDistance - travel;
         var arm = hit.Point - centerOfMass;
-        var pointVelocity = b.Velocity.ToNumerics() + Vector3.Cross(b.AngularVelocity.ToNumerics(), arm);
+        var pointVelocity = rb.Velocity + Vector3.Cross(rb.AngularVelocity, arm);
         var ground = hit.Rigidbody;
         if (ground is not null) pointVelocity -= ground.GetPointVelocity(hit.Point);
         float compressionSpeed = hadGround ? (compression - lastCompression) / dt : -Vector3.Dot(pointVelocity, up);
@@ -89,27 +89,21 @@ public sealed partial class WheelCollider
             float slipSpeed = surfaceSpeed - forwardSpeed;
             float forwardEase = radius * radius / inertia + rb.InverseMassAt(arm, forward) / share;
             forwardSlip = slipSpeed / MathF.Max(SlipSpeedFloor, MathF.Max(MathF.Abs(forwardSpeed), MathF.Abs(surfaceSpeed)));
-            float forwardGrip = forwardFriction.Evaluate(forwardSlip) * load;
-            forwardForce = Math.Clamp(slipSpeed / (dt * forwardEase), -forwardGrip, forwardGrip);
-
             sidewaysSlip = MathF.Atan(sidewaysSpeed / MathF.Max(SlipSpeedFloor, MathF.Abs(forwardSpeed)));
-            float sidewaysGrip = sidewaysFriction.Evaluate(sidewaysSlip) * load;
+
+            // One contact patch: the grip of the combined slip is shared out along the direction of
+            // the slide, so a spinning or locked tyre has little left to hold the bike sideways.
+            float alongSlip = forwardSlip / forwardFriction.ExtremumSlip, acrossSlip = sidewaysSlip / sidewaysFriction.ExtremumSlip;
+            float combinedSlip = MathF.Sqrt(alongSlip * alongSlip + acrossSlip * acrossSlip);
+            float forwardGrip = 0f, sidewaysGrip = 0f;
+            if (combinedSlip > 1e-6f)
+            {
+                forwardGrip = forwardFriction.Evaluate(combinedSlip * forwardFriction.ExtremumSlip) * load * MathF.Abs(alongSlip) / combinedSlip;
+                sidewaysGrip = sidewaysFriction.Evaluate(combinedSlip * sidewaysFriction.ExtremumSlip) * load * MathF.Abs(acrossSlip) / combinedSlip;
+            }
+            forwardForce = Math.Clamp(slipSpeed / (dt * forwardEase), -forwardGrip, forwardGrip);
             float sidewaysEase = rb.InverseMassAt(arm, sideways) / share;
             sidewaysForce = Math.Clamp(-sidewaysSpeed / (dt * sidewaysEase), -sidewaysGrip, sidewaysGrip);
-
-            // One tyre, one patch of grip: driving or braking hard leaves less for cornering.
-            float forwardPeak = forwardFriction.Peak * load, sidewaysPeak = sidewaysFriction.Peak * load;
-            if (forwardPeak > 0f && sidewaysPeak > 0f)
-            {
-                float fx = forwardForce / forwardPeak, fy = sidewaysForce / sidewaysPeak;
-                float used = fx * fx + fy * fy;
-                if (used > 1f)
-                {
-                    float scale = 1f / MathF.Sqrt(used);
-                    forwardForce *= scale;
-                    sidewaysForce *= scale;
-                }
-            }
 
             spin = MoveTowardsZero(freeSpin - forwardForce * radius * dt / inertia, brakeTorque * dt / inertia);
             var push = up * load + forward * forwardForce + sideways * sidewaysForce;

@@ -63,9 +63,6 @@ public struct WheelFrictionCurve
         set => stiffness = MathF.Max(0f, value);
     }
 
-    /// <summary>The most grip the curve gives, stiffness included.</summary>
-    internal readonly float Peak => MathF.Max(extremumValue, asymptoteValue) * stiffness;
-
     /// <summary>Grip at a slip magnitude, stiffness included.</summary>
     public readonly float Evaluate(float slip)
     {

@@ -57,7 +57,7 @@ public static class Primitives
     private static Mesh Sphere()
     {
         var b = new MeshBuilder();
-        b.Grid(24, 16, (u, v) =>
+        b.Grid(20, 12, (u, v) =>
         {
             var n = OnSphere(u, v);
             return (n * 0.5f, n);
@@ -68,7 +68,7 @@ public static class Primitives
     private static Mesh Cylinder()
     {
         var b = new MeshBuilder();
-        const int sides = 24;
+        const int sides = 20;
         b.Grid(sides, 1, (u, v) =>
         {
             var n = Around(u);
@@ -82,7 +82,7 @@ public static class Primitives
     private static Mesh Capsule()
     {
         var b = new MeshBuilder();
-        const int sides = 24, rings = 8;
+        const int sides = 20, rings = 6;
         // Lower half-sphere, side, upper half-sphere: one grid over the whole profile.
         b.Grid(sides, rings * 2 + 1, (u, v) =>
         {

@@ -45,6 +45,7 @@ public sealed partial class RenderSystem
                 PixelLightCount = Quality.PixelLightCount,
             });
             Submit(lists.Opaque);
+            Backend.BeginTransparent();
             Submit(lists.Transparent);
             Backend.EndCamera();
         }

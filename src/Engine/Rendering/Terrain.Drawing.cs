@@ -3,7 +3,7 @@ namespace BikeRace.Engine;
 public sealed partial class Terrain
 {
     /// <summary>Height-map cells per side of one drawn chunk.</summary>
-    private const int ChunkCells = 64;
+    private const int ChunkCells = 32;
 
     private readonly List<Mesh> chunks = new();
     private Material? material;

@@ -1,6 +1,6 @@
 namespace BikeRace.Engine;
 
-/// <summary>How an <see cref="Image"/> shows only part of itself by its fill amount.</summary>
+/// <summary>How an <see cref="UiImage"/> shows only part of itself by its fill amount.</summary>
 public enum FillMethod
 {
     /// <summary>The whole image is drawn; the fill amount is ignored.</summary>

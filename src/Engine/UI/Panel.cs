@@ -1,7 +1,7 @@
 namespace BikeRace.Engine;
 
-/// <summary>An <see cref="Image"/> meant as a backdrop; starts translucent white (alpha 0.4).</summary>
-public sealed class Panel : Image
+/// <summary>A <see cref="UiImage"/> meant as a backdrop; starts translucent white (alpha 0.4).</summary>
+public sealed class Panel : UiImage
 {
     public Panel() => Color = new Color(1f, 1f, 1f, 0.4f);
 }

@@ -1,6 +1,9 @@
 namespace Vantor;
 
-/// <summary>Decides which of the race scene's cameras is live: the starting-grid, player or cinematic camera.</summary>
+/// <summary>
+/// Decides which of the race scene's cameras is live (starting-grid, player or cinematic), keeps
+/// the scene's one audio listener on the live camera, and shows the minimap camera only while racing.
+/// </summary>
 public sealed class CameraManager : Behaviour
 {
     public static CameraManager? instance;
@@ -12,11 +15,21 @@ public sealed class CameraManager : Behaviour
     public Camera? playerCamera;
     public Camera? cinematicCamera;
 
+    /// <summary>Top-down camera, never switched with the others.</summary>
+    public Camera? minimapCamera;
+
     protected override void OnCreate()
     {
         instance = this;
         CreateAudioListener();
         AddCamerasToCameraList();
+    }
+
+    protected override void OnFrame()
+    {
+        var race = RaceManager.instance;
+        if (minimapCamera is null || race is null) return;
+        minimapCamera.Enabled = race._raceState == RaceManager.RaceState.Racing;
     }
 
     protected override void OnDestroyed()
@@ -29,6 +42,18 @@ public sealed class CameraManager : Behaviour
     public void ActivateStartingGridCamera() => Activate(startingGridCamera);
 
     public void ActivateCinematicCamera() => Activate(cinematicCamera);
+
+    /// <summary>The replay panel's camera button: back to the player camera, or the player camera's next view.</summary>
+    public void SwicthBetweenReplayCameras()
+    {
+        if (cinematicCamera is not null && cinematicCamera.Enabled)
+        {
+            ActivatePlayerCamera();
+            return;
+        }
+        if (playerCamera is not null && playerCamera.Enabled && playerCamera.TryGetComponent<PlayerCamera>(out var view))
+            view.SwitchCameras();
+    }
 
     /// <summary>Makes the scene's one audio listener, removing any other.</summary>
     public void CreateAudioListener()

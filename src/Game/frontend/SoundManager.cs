@@ -1,7 +1,10 @@
 namespace Vantor;
 
-/// <summary>The scene's master volume, its fixed race cues and its background music.</summary>
-public sealed class SoundManager : Behaviour
+/// <summary>
+/// The scene's master volume, its fixed race cues, its named effects, short-lived positional
+/// emitters for crashes, and its background-music playlist.
+/// </summary>
+public sealed partial class SoundManager : Behaviour
 {
     public enum PlayMode
     {
@@ -16,16 +19,25 @@ public sealed class SoundManager : Behaviour
         AfterCountdown,
     }
 
+    private const string OneShotName = "One shot audio";
+
     public static SoundManager? instance;
 
     private AudioSource? audioSource;
 
     public DefaultSounds defaultSounds = new();
+    public List<AdditionalGameSounds> additionalGameSounds = new();
     public MusicStart musicStart = MusicStart.Immediate;
     public PlayMode playMode = PlayMode.Order;
+
+    /// <summary>Volume of the music source, 0..1, applied every frame.</summary>
+    public float musicVolume = 0.25f;
+
     public List<AudioClip> backgroundMusic = new();
 
     private AudioSource? bgmAudio;
+    private int trackIndex;
+    private int lastIndex;
 
     protected override void OnCreate()
     {
@@ -55,21 +67,37 @@ public sealed class SoundManager : Behaviour
         audioSource.PlayOneShot(clip);
     }
 
-    /// <summary>Starts the playlist on a new "Background Music" source, at a random track or the first.</summary>
-    public void StartMusic()
+    /// <summary>Plays every named effect called <paramref name="name"/> once on the manager's own source.</summary>
+    public void PlaySound(string name, bool sound2D)
     {
-        if (backgroundMusic.Count == 0) return;
-        var music = new SceneObject("Background Music");
-        bgmAudio = music.AddComponent<AudioSource>();
-        bgmAudio.Loop = backgroundMusic.Count == 1;
-        bgmAudio.SpatialBlend = 0f;
-        PlayMusicTrack(playMode == PlayMode.Random ? GameRandom.Range(0, backgroundMusic.Count) : 0);
+        if (audioSource is null) return;
+        audioSource.SpatialBlend = sound2D ? 0f : 1f;
+        foreach (var effect in additionalGameSounds)
+            if (effect.soundName == name && effect.sound is not null) audioSource.PlayOneShot(effect.sound);
     }
 
-    public void PlayMusicTrack(int index)
+    /// <summary>Plays every named effect called <paramref name="name"/> once, from a free-standing emitter at <paramref name="location"/>.</summary>
+    public void PlaySoundAtLocation(string name, Vector3 location)
     {
-        if (bgmAudio is null) return;
-        bgmAudio.Clip = backgroundMusic[index];
-        bgmAudio.Play();
+        if (audioSource is not null) audioSource.SpatialBlend = 1f;
+        foreach (var effect in additionalGameSounds)
+            if (effect.soundName == name && effect.sound is not null) PlayClip(effect.sound, location, 1f, 1f);
+    }
+
+    /// <summary>
+    /// Plays <paramref name="clip"/> once from a new fully positional "One shot audio" object at
+    /// <paramref name="position"/>, removed when the clip ends.
+    /// </summary>
+    public void PlayClip(AudioClip clip, Vector3 position, float volume, float minDistance)
+    {
+        var emitter = new SceneObject(OneShotName);
+        emitter.Transform.Position = position;
+        var source = emitter.AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.SpatialBlend = 1f;
+        source.Volume = volume;
+        source.MinDistance = minDistance;
+        source.Play();
+        SceneObject.Destroy(emitter, clip.Length);
     }
 }

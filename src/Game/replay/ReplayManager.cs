@@ -31,6 +31,9 @@ public sealed class ReplayManager : Behaviour
     public int CurrentFrame;
     public int TotalFrames;
 
+    /// <summary>Playback progress, <see cref="CurrentFrame"/> ÷ <see cref="TotalFrames"/>.</summary>
+    public float ReplayPercent;
+
     protected override void OnCreate()
     {
         instance = this;

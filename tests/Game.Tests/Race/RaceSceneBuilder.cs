@@ -23,7 +23,7 @@ internal sealed class RaceSceneBuilder
     public int OpponentTemplates = 3;
     public float CountdownDelay;
     public int CountdownFrom;
-    public Vector3[] Route = Square(100f);
+    public Vector3[] Route = Loop();
     public List<(Checkpoint.CheckpointType Type, float Time)> Gates = new();
     public bool WithReplayManager;
     public bool WithRigidbodies;
@@ -35,8 +35,18 @@ internal sealed class RaceSceneBuilder
     public static Vector3[] Square(float side) =>
         new[] { Vector3.Zero, new Vector3(0f, 0f, side), new Vector3(side, 0f, side), new Vector3(side, 0f, 0f) };
 
+    /// <summary>
+    /// An 800 m loop whose first 100 m run straight along +Z from the origin (the waypoints either
+    /// side are in line, so the spline is straight and evenly paced there).
+    /// </summary>
+    public static Vector3[] Loop() => new[]
+    {
+        Vector3.Zero, new Vector3(0f, 0f, 100f), new Vector3(0f, 0f, 200f),
+        new Vector3(100f, 0f, 200f), new Vector3(100f, 0f, -100f), new Vector3(0f, 0f, -100f),
+    };
+
     /// <summary>Grid slot i stands on the first straight, the first slot furthest ahead.</summary>
-    public static Vector3 SlotPosition(int i) => new(0f, 0f, 45f - 7f * i);
+    public static Vector3 SlotPosition(int i) => new(0f, 0f, 60f - 7f * i);
 
     public RaceScene Build(Runtime runtime)
     {

@@ -4,7 +4,7 @@ namespace BikeRace.Engine;
 /// A coloured rectangle, optionally textured, that can show only part of itself by
 /// <see cref="FillAmount"/> (bars, gauges, fades).
 /// </summary>
-public class Image : UiGraphic
+public class UiImage : UiGraphic
 {
     [Persist] private Texture? texture;
     [Persist] private UiRect uvRect = new(0f, 0f, 1f, 1f);

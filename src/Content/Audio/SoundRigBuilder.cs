@@ -1,0 +1,49 @@
+using Vantor;
+
+namespace BikeRace.Content.Audio;
+
+/// <summary>Builds the sound objects of a scene with the game's synthesised cues and music.</summary>
+public static class SoundRigBuilder
+{
+    /// <summary>
+    /// A "SoundManager" object with its own source, the race cues, the "Button" effect and the race
+    /// playlist. Call it inside the scene's build so the designer values are set before it starts.
+    /// </summary>
+    public static SoundManager BuildSoundManager(
+        SoundManager.MusicStart musicStart = SoundManager.MusicStart.BeforeCountdown,
+        SoundManager.PlayMode playMode = SoundManager.PlayMode.Random)
+    {
+        var owner = new SceneObject("SoundManager");
+        owner.AddComponent<AudioSource>().PlayOnAwake = false;
+        var manager = owner.AddComponent<SoundManager>();
+        manager.defaultSounds = GameCues.RaceCues();
+        manager.additionalGameSounds.Add(new AdditionalGameSounds { soundName = GameCues.ButtonSoundName, sound = GameCues.Button });
+        manager.musicStart = musicStart;
+        manager.playMode = playMode;
+        manager.backgroundMusic = GameMusic.RacePlaylist();
+        return manager;
+    }
+
+    /// <summary>
+    /// The front end's persistent music and sounds: an "audios" holder whose first child loops
+    /// <see cref="GameMusic.NightRide"/> (silent in the race scene), and an "AudioManager" holding
+    /// "aaa" (the chime it plays when the game starts) and "Button". Call it inside the scene's build.
+    /// </summary>
+    public static (audios Music, AudioManager Sounds) BuildFrontEndAudio(float musicVolume = 0.3f)
+    {
+        var holder = new SceneObject("audios");
+        var music = new SceneObject("Music", holder).AddComponent<AudioSource>();
+        music.Clip = GameMusic.NightRide;
+        music.Loop = true;
+        music.Volume = musicVolume;
+        var musicHolder = holder.AddComponent<audios>();
+
+        var sounds = new SceneObject("AudioManager").AddComponent<AudioManager>();
+        sounds.sounds = new[]
+        {
+            new Sound { name = "aaa", clip = GameCues.Checkpoint, volume = 0.5f },
+            new Sound { name = GameCues.ButtonSoundName, clip = GameCues.Button, volume = 0.8f },
+        };
+        return (musicHolder, sounds);
+    }
+}

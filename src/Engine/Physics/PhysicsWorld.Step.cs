@@ -1,0 +1,97 @@
+namespace BikeRace.Engine;
+
+public sealed partial class PhysicsWorld
+{
+    /// <summary>
+    /// One fixed step: place bodies whose transform was moved, run the wheels, turn the gathered
+    /// forces into velocity, advance Jitter, move the transforms, then deliver contact hooks.
+    /// </summary>
+    public void PhysicsStep(float dt)
+    {
+        if (IsDisposed || dt <= 0f) return;
+        Flush();
+        step++;
+        FollowMovedStaticColliders();
+        // Jitter wants steps of 1/60 s or less; longer fixed steps are split.
+        int substeps = Math.Max(1, (int)MathF.Ceiling(dt * 60f - 1e-3f));
+        if (jitter.SubstepCount != substeps) jitter.SubstepCount = substeps;
+
+        foreach (var rb in bodies) rb.PrepareStep(dt);
+        foreach (var rb in bodies)
+            foreach (var wheel in rb.wheels)
+                wheel.Simulate(dt, this);
+        var gravity = Gravity;
+        foreach (var rb in bodies) rb.ApplyForces(dt, gravity);
+
+        Contacts.BeginStep(step);
+        newContactMaterials.Clear();
+        jitter.Step(dt, multiThread: false);
+
+        foreach (var rb in bodies) rb.FinishStep();
+        DeliverContactHooks();
+    }
+
+    private void FollowMovedStaticColliders()
+    {
+        foreach (var collider in staticColliders)
+        {
+            var t = collider.Transform;
+            if (t.Version == collider.staticVersion) continue;
+            collider.staticBody!.Orientation = t.Rotation.ToJitter();
+            collider.staticBody.Position = t.Position.ToJitter();
+            collider.staticVersion = t.Version;
+        }
+    }
+
+    private void DeliverContactHooks()
+    {
+        events.Clear();
+        // Exits of colliders that left since the last step come first, then this step's news.
+        events.AddRange(pendingExits);
+        pendingExits.Clear();
+        Contacts.Collect(events);
+        for (int i = 0; i < events.Count; i++) Deliver(events[i]);
+        events.Clear();
+    }
+
+    private static void Deliver(in PhysicsEvent e)
+    {
+        switch (e.Kind)
+        {
+            case PhysicsEventKind.TriggerExit:
+                Send(e.AObject, e.ABody, e.Kind, e.B, null);
+                Send(e.BObject, e.BBody, e.Kind, e.A, null);
+                break;
+            default:
+                // A hook earlier in this step may have switched one of the two off.
+                if (!e.A.IsActiveAndEnabled || !e.B.IsActiveAndEnabled) return;
+                Send(e.AObject, e.ABody, e.Kind, e.B, e.ForA);
+                Send(e.BObject, e.BBody, e.Kind, e.A, e.ForB);
+                break;
+        }
+    }
+
+    /// <summary>Delivers to the collider's object and, when different, to its body's object.</summary>
+    private static void Send(SceneObject obj, SceneObject? bodyObject, PhysicsEventKind kind, Collider other, Collision? collision)
+    {
+        SendTo(obj, kind, other, collision);
+        if (bodyObject is not null && bodyObject != obj) SendTo(bodyObject, kind, other, collision);
+    }
+
+    private static void SendTo(SceneObject obj, PhysicsEventKind kind, Collider other, Collision? collision)
+    {
+        if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour { IsActiveAndEnabled: true } b) continue;
+            switch (kind)
+            {
+                case PhysicsEventKind.TriggerEnter: b.InvokeTriggerEnter(other); break;
+                case PhysicsEventKind.TriggerStay: b.InvokeTriggerStay(other); break;
+                case PhysicsEventKind.TriggerExit: b.InvokeTriggerExit(other); break;
+                default: b.InvokeCollision(collision!); break;
+            }
+        }
+    }
+}

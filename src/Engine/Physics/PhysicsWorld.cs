@@ -1,0 +1,271 @@
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+
+namespace BikeRace.Engine;
+
+/// <summary>
+/// The physics of one runtime: a Jitter world holding every rigid body and collider, stepped once
+/// per fixed step after the components' physics-step hooks, followed by the collision and trigger
+/// hooks. Created by <see cref="Physics.Install"/> or by the first collider, body or ray cast.
+/// </summary>
+public sealed partial class PhysicsWorld : IEngineModule, IDisposable
+{
+    private readonly World jitter = new();
+    private readonly List<Rigidbody> bodies = new();
+    private readonly List<Collider> staticColliders = new();
+    private readonly List<Collider> pendingColliders = new();
+    private readonly List<WheelCollider> pendingWheels = new();
+    private readonly List<Rigidbody> massDirty = new();
+    private readonly List<RigidBodyShape> shapeBuffer = new();
+    private readonly List<PhysicsEvent> events = new();
+    private readonly List<PhysicsEvent> pendingExits = new();
+    private readonly Dictionary<(ulong, ulong), (float Friction, float Bounciness)> newContactMaterials = new();
+    private readonly Action<Arbiter> onBeginCollide;
+    private int nextColliderId = 1;
+    private long step;
+
+    internal PhysicsWorld()
+    {
+        jitter.AllowDeactivation = false;
+        jitter.BroadPhaseFilter = new LayerFilter(CollisionMatrix);
+        jitter.NarrowPhaseFilter = new ContactFilter(this, jitter.NarrowPhaseFilter);
+        onBeginCollide = ApplyMaterials;
+        rayCandidate = AcceptRayCandidate;
+        rayResult = AcceptRayResult;
+    }
+
+    /// <summary>Gravity in m/s² (default 0, −9.81, 0).</summary>
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    internal LayerCollisionMatrix CollisionMatrix { get; } = new();
+
+    internal ContactTracker Contacts { get; } = new();
+
+    internal bool IsDisposed => jitter.IsDisposed;
+
+    /// <summary>Rigid bodies being simulated.</summary>
+    internal int BodyCount => bodies.Count;
+
+    public void Dispose() => jitter.Dispose();
+
+    /// <summary>A scene was unloaded: its objects are gone, so nothing of theirs is left to report.</summary>
+    public void SceneUnloaded()
+    {
+        Contacts.Clear();
+        pendingExits.Clear();
+    }
+
+    internal void AddBody(Rigidbody rb)
+    {
+        if (rb.Body is not null || IsDisposed) return;
+        rb.CreateBody(jitter, onBeginCollide);
+        bodies.Add(rb);
+        MarkMassDirty(rb);
+        foreach (var collider in rb.Owner.GetComponentsInChildren<Collider>()) QueueHome(collider);
+        foreach (var wheel in rb.Owner.GetComponentsInChildren<WheelCollider>()) QueueHome(wheel);
+    }
+
+    internal void RemoveBody(Rigidbody rb)
+    {
+        if (rb.Body is null) return;
+        for (int i = rb.colliders.Count - 1; i >= 0; i--)
+        {
+            var collider = rb.colliders[i];
+            DetachShapes(collider);
+            QueueHome(collider);
+        }
+        foreach (var wheel in rb.wheels)
+        {
+            wheel.Detached();
+            QueueHome(wheel);
+        }
+        rb.wheels.Clear();
+        bodies.Remove(rb);
+        massDirty.Remove(rb);
+        rb.DestroyBody(jitter);
+    }
+
+    internal void AddCollider(Collider collider)
+    {
+        if (collider.Id != 0) return;
+        collider.Id = nextColliderId++;
+        QueueHome(collider);
+    }
+
+    internal void RemoveCollider(Collider collider)
+    {
+        if (collider.Id == 0) return;
+        Contacts.Forget(collider, pendingExits);
+        DetachShapes(collider);
+        collider.Id = 0;
+    }
+
+    /// <summary>The collider's size or centre changed: build its shapes again.</summary>
+    internal void Rebuild(Collider collider)
+    {
+        DetachShapes(collider);
+        QueueHome(collider);
+    }
+
+    internal void AddWheel(WheelCollider wheel) => QueueHome(wheel);
+
+    internal void RemoveWheel(WheelCollider wheel)
+    {
+        wheel.body?.wheels.Remove(wheel);
+        wheel.Detached();
+    }
+
+    internal void MarkMassDirty(Rigidbody rb)
+    {
+        if (!massDirty.Contains(rb)) massDirty.Add(rb);
+    }
+
+    /// <summary>
+    /// Gives colliders and wheels registered since the last step their place (the nearest live body
+    /// above them, or the static world) and settles changed masses. Done lazily so a body and its
+    /// colliders may be enabled in any order.
+    /// </summary>
+    internal void Flush()
+    {
+        if (IsDisposed) return;
+        for (int i = 0; i < pendingColliders.Count; i++)
+        {
+            var collider = pendingColliders[i];
+            collider.pendingHome = false;
+            if (collider.Id != 0 && collider.IsActiveAndEnabled && !collider.IsDestroyed) Home(collider);
+        }
+        pendingColliders.Clear();
+        for (int i = 0; i < pendingWheels.Count; i++)
+        {
+            var wheel = pendingWheels[i];
+            wheel.pendingHome = false;
+            if (wheel.IsActiveAndEnabled && !wheel.IsDestroyed) Home(wheel);
+        }
+        pendingWheels.Clear();
+        for (int i = 0; i < massDirty.Count; i++) massDirty[i].RebuildMass();
+        massDirty.Clear();
+    }
+
+    private void QueueHome(Collider collider)
+    {
+        if (collider.pendingHome) return;
+        collider.pendingHome = true;
+        pendingColliders.Add(collider);
+    }
+
+    private void QueueHome(WheelCollider wheel)
+    {
+        if (wheel.pendingHome) return;
+        wheel.pendingHome = true;
+        pendingWheels.Add(wheel);
+    }
+
+    private static Rigidbody? NearestBody(Transform from)
+    {
+        for (var t = from; t is not null; t = t.Parent)
+            if (t.Owner.GetComponent<Rigidbody>() is { IsActiveAndEnabled: true, Body: not null } rb) return rb;
+        return null;
+    }
+
+    private void Home(Collider collider)
+    {
+        var target = collider.StaticOnly ? null : NearestBody(collider.Transform);
+        bool placed = collider.staticBody is not null || collider.body is not null;
+        if (placed && collider.body == target) return;
+        DetachShapes(collider);
+        if (target is null) AttachStatic(collider);
+        else AttachToBody(collider, target);
+    }
+
+    private void Home(WheelCollider wheel)
+    {
+        var target = NearestBody(wheel.Transform);
+        if (wheel.body == target) return;
+        wheel.body?.wheels.Remove(wheel);
+        wheel.Detached();
+        if (target is null) return;
+        wheel.body = target;
+        target.wheels.Add(wheel);
+    }
+
+    private void AttachStatic(Collider collider)
+    {
+        var t = collider.Transform;
+        var scale = Vector3.Abs(t.LossyScale);
+        var b = jitter.CreateRigidBody();
+        b.MotionType = MotionType.Static;
+        b.Orientation = t.Rotation.ToJitter();
+        b.Position = t.Position.ToJitter();
+        shapeBuffer.Clear();
+        if (collider.StaticOnly)
+        {
+            collider.AppendTriangles(shapeBuffer, scale);
+        }
+        else if (collider.CreatePrimitive(scale, out var turn) is { } primitive)
+        {
+            shapeBuffer.Add(new ColliderShape(collider, primitive, collider.Center * scale, turn));
+        }
+        if (shapeBuffer.Count > 0) b.AddShapes(shapeBuffer, MassInertiaUpdateMode.Preserve);
+        collider.shapes.AddRange(shapeBuffer);
+        shapeBuffer.Clear();
+        collider.staticBody = b;
+        collider.staticVersion = t.Version;
+        staticColliders.Add(collider);
+    }
+
+    private void AttachToBody(Collider collider, Rigidbody rb)
+    {
+        var t = collider.Transform;
+        var bodyTransform = rb.Transform;
+        var primitive = collider.CreatePrimitive(Vector3.Abs(t.LossyScale), out var turn);
+        collider.body = rb;
+        rb.colliders.Add(collider);
+        MarkMassDirty(rb);
+        if (primitive is null) return;
+        var inverse = Quaternion.Conjugate(bodyTransform.Rotation);
+        var offset = Vector3.Transform(t.TransformPoint(collider.Center) - bodyTransform.Position, inverse);
+        var shape = new ColliderShape(collider, primitive, offset, inverse * t.Rotation * turn);
+        shape.CentreOn(rb.CenterOfMass);
+        rb.Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        collider.shapes.Add(shape);
+    }
+
+    private void DetachShapes(Collider collider)
+    {
+        if (collider.staticBody is { } staticBody)
+        {
+            if (!IsDisposed) jitter.Remove(staticBody);
+            collider.staticBody = null;
+            staticColliders.Remove(collider);
+        }
+        else if (collider.body is { } rb)
+        {
+            if (rb.Body is { } b && !IsDisposed)
+                foreach (var shape in collider.shapes) b.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            rb.colliders.Remove(collider);
+            MarkMassDirty(rb);
+            collider.body = null;
+        }
+        collider.shapes.Clear();
+    }
+
+    /// <summary>Remembers the combined material of a shape pair about to get its first contact (see <see cref="ApplyMaterials"/>).</summary>
+    internal void NoteMaterials(RigidBodyShape shapeA, RigidBodyShape shapeB, Collider a, Collider b)
+    {
+        ulong first = Math.Min(shapeA.ShapeId, shapeB.ShapeId), second = Math.Max(shapeA.ShapeId, shapeB.ShapeId);
+        if (jitter.GetArbiter(first, second, out _)) return;
+        var ma = a.EffectiveMaterial;
+        var mb = b.EffectiveMaterial;
+        newContactMaterials[(first, second)] = ((ma.Friction + mb.Friction) * 0.5f, (ma.Bounciness + mb.Bounciness) * 0.5f);
+    }
+
+    /// <summary>Jitter mixes friction per body; a new contact gets the average of its two colliders' materials instead.</summary>
+    private void ApplyMaterials(Arbiter arbiter)
+    {
+        ref var data = ref arbiter.Handle.Data;
+        if (!newContactMaterials.Remove((data.Key.Key1, data.Key.Key2), out var material)) return;
+        data.Friction = material.Friction;
+        data.Restitution = material.Bounciness;
+    }
+}

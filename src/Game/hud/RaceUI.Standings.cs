@@ -1,0 +1,49 @@
+namespace Vantor;
+
+public sealed partial class RaceUI
+{
+    /// <summary>Shows one numbered standings row per racer, when there are at least two; called once the racers exist.</summary>
+    public void RefreshInRaceStandings()
+    {
+        int racers = RankManager.instance?.totalRacers ?? 0;
+        if (racers < 2) return;
+        var rows = racingUI.inRaceStandings;
+        for (int i = 0; i < rows.Count && i < racers; i++)
+            RowObject(rows[i])?.SetActive(true);
+    }
+
+    /// <summary>Writes the racers' names into the standings rows in rank order, the player's in its own colour.</summary>
+    public void ShowInRaceStandings()
+    {
+        var rows = racingUI.inRaceStandings;
+        var ranking = RankManager.instance;
+        if (rows.Count == 0 || ranking is null || ranking.totalRacers < 2) return;
+        bool speedTrap = RaceManager.instance?._raceType == RaceManager.RaceType.SpeedTrap;
+        for (int i = 0; i < ranking.totalRacers && i < rows.Count && i < ranking.racerRanks.Count; i++)
+        {
+            var slot = ranking.racerRanks[i];
+            var stats = slot.racer.Exists() ? slot.racer!.GetComponent<Statistics>() : null;
+            if (stats is null) return;
+            var row = rows[i];
+            HudText.Set(row.name, speedTrap ? SpeedTrapName(stats, slot) : stats.racerDetails.racerName);
+            var color = stats == player ? racingUI.playerColor : racingUI.normalColor;
+            if (row.position is not null) row.position.Color = color;
+            if (row.name is not null) row.name.Color = color;
+        }
+    }
+
+    /// <summary>The warning text and image are up exactly while the player rides the wrong way.</summary>
+    public void WrongwayUI()
+    {
+        bool wrongWay = player!.goingWrongway;
+        HudText.Set(racingUI.wrongwayText, wrongWay ? "Wrong Way!" : "");
+        if (racingUI.wrongwayImage is not null) racingUI.wrongwayImage.Enabled = wrongWay;
+    }
+
+    /// <summary>A speed trap race ranks by summed trap speeds; the unit text is always mph.</summary>
+    private static string SpeedTrapName(Statistics stats, RankManager.Ranker slot) =>
+        stats.racerDetails.racerName + " [" + HudText.Plain(slot.speedRecord) + " mph]";
+
+    /// <summary>The object of a row: the parent of its position label.</summary>
+    private static SceneObject? RowObject(RacerInfoUI row) => row.position?.Transform.Parent?.Owner;
+}

@@ -1,0 +1,119 @@
+namespace Vantor;
+
+public sealed partial class RaceUI
+{
+    private const string NoTime = "--:--:--";
+
+    /// <summary>The texts of the race type, then what the race state adds (grid rows, standings, results, replay progress).</summary>
+    public void UpdateUI()
+    {
+        var race = RaceManager.instance;
+        if (race is null) return;
+        switch (race._raceType)
+        {
+            case RaceManager.RaceType.TimeTrial: TimeTrialUI(); break;
+            case RaceManager.RaceType.Checkpoints: CheckpointRaceUI(); break;
+            case RaceManager.RaceType.Elimination: EliminationRaceUI(); break;
+            case RaceManager.RaceType.Drift: DriftRaceUI(); break;
+            default: DefaultUI(); break;
+        }
+        switch (race._raceState)
+        {
+            case RaceManager.RaceState.StartingGrid:
+                ShowStartingGrid();
+                break;
+            case RaceManager.RaceState.Racing:
+                ShowInRaceStandings();
+                WrongwayUI();
+                break;
+            case RaceManager.RaceState.Complete:
+                if (race._raceType == RaceManager.RaceType.Drift) ShowDriftResults();
+                else ShowRaceResults();
+                break;
+            case RaceManager.RaceState.Replay:
+                ShowReplayUI();
+                break;
+        }
+    }
+
+    public void DefaultUI()
+    {
+        var p = player!;
+        HudText.Set(racingUI.rank, RankText(p));
+        HudText.Set(racingUI.lap, LapOfTotalText(p));
+        HudText.Set(racingUI.currentLapTime, "Current " + p.currentLapTime);
+        HudText.Set(racingUI.totalTime, "Total " + p.totalRaceTime);
+        HudText.Set(racingUI.previousLapTime, GetPrevLapTime());
+        HudText.Set(racingUI.bestLapTime, GetBestLapTime());
+    }
+
+    /// <summary>As the default, but laps have no total: a time trial runs until the player stops.</summary>
+    public void TimeTrialUI()
+    {
+        var p = player!;
+        HudText.Set(racingUI.rank, RankText(p));
+        HudText.Set(racingUI.lap, "Lap " + HudText.Plain(p.lap));
+        HudText.Set(racingUI.currentLapTime, "Current " + p.currentLapTime);
+        HudText.Set(racingUI.totalTime, "Total " + p.totalRaceTime);
+        HudText.Set(racingUI.previousLapTime, GetPrevLapTime());
+        HudText.Set(racingUI.bestLapTime, GetBestLapTime());
+    }
+
+    /// <summary>The lap label counts gates over the whole race; the lap timer is the time budget left.</summary>
+    public void CheckpointRaceUI()
+    {
+        var p = player!;
+        int gates = p.checkpoints.Count * RaceManager.instance!.totalLaps;
+        HudText.Set(racingUI.rank, RankText(p));
+        HudText.Set(racingUI.lap, "CP " + HudText.Plain(p.checkpoint) + "/" + HudText.Plain(gates));
+        HudText.Set(racingUI.currentLapTime, "Time : " + p.currentLapTime);
+        HudText.Set(racingUI.totalTime, "");
+        HudText.Set(racingUI.previousLapTime, "");
+        HudText.Set(racingUI.bestLapTime, GetBestLapTime());
+    }
+
+    /// <summary>The lap timer shows the time left until the next elimination.</summary>
+    public void EliminationRaceUI()
+    {
+        var p = player!;
+        HudText.Set(racingUI.rank, RankText(p));
+        HudText.Set(racingUI.lap, LapOfTotalText(p));
+        HudText.Set(racingUI.currentLapTime, "Time : " + RaceManager.FormatTime(RaceManager.instance!.eliminationCounter));
+        HudText.Set(racingUI.totalTime, "Total " + p.totalRaceTime);
+        HudText.Set(racingUI.previousLapTime, GetPrevLapTime());
+        HudText.Set(racingUI.bestLapTime, GetBestLapTime());
+    }
+
+    /// <summary>A drift race has no position; it shows the points, the running drift and its multiplier.</summary>
+    public void DriftRaceUI()
+    {
+        var p = player!;
+        HudText.Set(racingUI.rank, "");
+        HudText.Set(racingUI.lap, LapOfTotalText(p));
+        HudText.Set(racingUI.currentLapTime, "Time " + p.currentLapTime);
+        HudText.Set(racingUI.totalTime, "Total " + p.totalRaceTime);
+        HudText.Set(racingUI.previousLapTime, GetPrevLapTime());
+        HudText.Set(racingUI.bestLapTime, GetBestLapTime());
+
+        var drift = driftpointcontroller;
+        if (drift is null) return;
+        HudText.Set(driftUI.totalDriftPoints, Numbers.N0(drift.totalDriftPoints) + " Pts");
+        HudText.Set(driftUI.currentDriftPoints, drift.currentDriftPoints > 0f ? "+ " + Numbers.N0(drift.currentDriftPoints) + " Pts" : "");
+        HudText.Set(driftUI.driftMultiplier, drift.driftMultiplier >= 2 ? "x " + HudText.Plain(drift.driftMultiplier) : "");
+    }
+
+    public string GetPrevLapTime() => "Last " + (player!.prevLapTime != "" ? player.prevLapTime : NoTime);
+
+    /// <summary>The best lap stored for this track, whoever rode it.</summary>
+    public string GetBestLapTime()
+    {
+        string key = "BestTime" + Scenes.ActiveName;
+        return "Best " + (Prefs.HasKey(key) ? Prefs.GetString(key) : NoTime);
+    }
+
+    private static string RankText(Statistics p) =>
+        "Pos " + HudText.Plain(p.rank) + "/" + HudText.Plain(RankManager.instance?.currentRacers ?? 0);
+
+    private static string LapOfTotalText(Statistics p) =>
+        "Lap " + HudText.Plain(p.lap) + "/" + HudText.Plain(RaceManager.instance!.totalLaps);
+}

@@ -1,0 +1,125 @@
+using BikeRace.Engine.Tests.Core;
+
+namespace BikeRace.Engine.Tests.Rendering;
+
+public class CameraPassTests
+{
+    [Fact]
+    public void ACameraDrawsOnlyTheLayersOfItsMaskAndWhatIsInItsFrustum()
+    {
+        using var fx = new EngineFixture();
+        var backend = RenderScene.Attach();
+        var camera = RenderScene.Camera(position: new Vector3(0, 0, -10));
+        camera.CullingMask = ~(1 << Layers.MiniMapLayer);
+        RenderScene.Box("Ahead", new Vector3(0, 0, 0));
+        RenderScene.Box("Marker", new Vector3(1, 0, 0)).Layer = Layers.MiniMapLayer;
+        RenderScene.Box("Behind", new Vector3(0, 0, -20));
+        RenderScene.Box("Aside", new Vector3(-40, 0, -9));
+
+        fx.Frames(1);
+
+        Assert.Equal(new[] { "Ahead" }, backend.Drawn("Cam"));
+        Assert.Equal(3, RenderSystem.Current.Stats.Culled);
+    }
+
+    [Fact]
+    public void OpaqueItemsComeFirstThenTheSkyThenBlendedOnesFarthestFirst()
+    {
+        using var fx = new EngineFixture();
+        var backend = RenderScene.Attach();
+        RenderScene.Camera(position: new Vector3(0, 0, -10));
+        RenderScene.Box("GlassNear", new Vector3(0, 0, -5), "Transparent/Diffuse", 0.5f);
+        RenderScene.Box("GlassFar", new Vector3(0, 0, 10), "Transparent/Diffuse", 0.5f);
+        RenderScene.Box("Solid", new Vector3(0, 0, 20));
+
+        fx.Frames(1);
+
+        Assert.Equal(new[] { "begin Cam", "Solid", "transparent", "GlassFar", "GlassNear", "end", "overlays" }, backend.Calls);
+    }
+
+    [Fact]
+    public void TextureCamerasDrawBeforeScreenCamerasEachGroupByDepth()
+    {
+        using var fx = new EngineFixture();
+        var backend = RenderScene.Attach();
+        RenderScene.Camera("Main", depth: -1);
+        RenderScene.Camera("Overlay", depth: 5);
+        RenderScene.Camera("Mirror", depth: 10).TargetTexture = new RenderTexture(64, 64);
+        var off = RenderScene.Camera("Off");
+        off.Enabled = false;
+
+        fx.Frames(1);
+
+        Assert.Equal(new[] { "Mirror", "Main", "Overlay" }, backend.Passes.Select(p => p.Camera));
+        off.Render();
+        Assert.Equal("Off", backend.Passes[^1].Camera);
+    }
+
+    [Fact]
+    public void TheDrawDistanceOfTheQualityLevelCapsPerspectiveCameras()
+    {
+        using var fx = new EngineFixture();
+        var backend = RenderScene.Attach();
+        var camera = RenderScene.Camera();
+        camera.FarClipPlane = 5000f;
+        RenderScene.Box("Far", new Vector3(0, 0, 600));
+
+        Quality.SetLevel(2);
+        fx.Frames(1);
+        Assert.Contains("Far", backend.Drawn("Cam"));
+
+        Quality.SetLevel(0);
+        fx.Frames(1);
+        Assert.Empty(backend.Drawn("Cam"));
+        Assert.Equal(250f, camera.EffectiveFarClipPlane);
+    }
+
+    private sealed class MirrorProbe : Behaviour, IBeforeRender
+    {
+        public readonly List<(string Camera, string? Current)> Calls = new();
+        public Camera? Reflection;
+
+        public void OnBeforeRender(Camera camera)
+        {
+            Calls.Add((camera.Name, Camera.Current?.Name));
+            Reflection?.Render();
+        }
+    }
+
+    [Fact]
+    public void BeforeRenderHooksRunOncePerCameraThatSeesTheRendererAndMayRenderAnotherCamera()
+    {
+        using var fx = new EngineFixture();
+        var backend = RenderScene.Attach();
+        RenderScene.Camera("A", new Vector3(0, 0, -10));
+        RenderScene.Camera("B", new Vector3(0, 0, -20));
+        var away = RenderScene.Camera("Away", new Vector3(0, 0, -10));
+        away.Transform.Forward = -Vector3.UnitZ;
+        var reflection = RenderScene.Camera("Reflection", new Vector3(0, 0, 10));
+        reflection.Enabled = false;
+        reflection.TargetTexture = new RenderTexture(32, 32);
+        var probe = RenderScene.Box("Mirror", Vector3.Zero).AddComponent<MirrorProbe>();
+        probe.Reflection = reflection;
+
+        fx.Frames(1);
+
+        Assert.Equal(new[] { ("A", (string?)"A"), ("B", "B") }, probe.Calls.Where(c => c.Camera != "Reflection"));
+        Assert.Equal(new[] { "Reflection", "A", "Reflection", "B", "Away" }, backend.Passes.Select(p => p.Camera));
+        Assert.Null(Camera.Current);
+    }
+
+    [Fact]
+    public void HeadlessFramesSkipDrawingUnlessCullingIsAskedFor()
+    {
+        using var fx = new EngineFixture();
+        RenderScene.Camera(position: new Vector3(0, 0, -10));
+        var probe = RenderScene.Box("Mirror", Vector3.Zero).AddComponent<MirrorProbe>();
+
+        fx.Frames(1);
+        Assert.Empty(probe.Calls);
+
+        RenderSystem.Current.CullWithoutBackend = true;
+        fx.Frames(1);
+        Assert.Single(probe.Calls);
+    }
+}

@@ -1,0 +1,77 @@
+using BikeRace.Engine.Tests.Core;
+
+namespace BikeRace.Engine.Tests.Rendering;
+
+public class TerrainTests
+{
+    private static Terrain MakeTerrain(Vector3 corner)
+    {
+        var data = new TerrainData(5, new Vector3(100, 10, 100), 4, new[] { new TerrainLayer { Name = "grass" }, new TerrainLayer { Name = "dirt" } });
+        data.SetWeights(3, 1, new[] { 0.2f, 0.8f });
+        data.SetWeights(0, 0, new[] { 0.5f, 0.5f });
+        data.SetWeights(1, 0, new[] { 0f, 0f });
+        var obj = new SceneObject("Terrain");
+        obj.Transform.Position = corner;
+        var terrain = obj.AddComponent<Terrain>();
+        terrain.Data = data;
+        return terrain;
+    }
+
+    [Theory]
+    [InlineData(80f, 30f, 1)]    // cell (3, 1): dirt 0.8
+    [InlineData(99.9f, 49.9f, 1)] // truncation keeps (3, 1)
+    [InlineData(10f, 10f, 0)]    // cell (0, 0): 0.5 / 0.5 tie goes to the lower layer
+    [InlineData(30f, 10f, 0)]    // cell (1, 0): all zero
+    [InlineData(-50f, -50f, 0)]  // outside: clamped to cell (0, 0)
+    public void TheDominantLayerIsReadAtTheCellUnderAWorldPosition(float x, float z, int layer)
+    {
+        using var fx = new EngineFixture();
+        var terrain = MakeTerrain(new Vector3(-20, 0, 10));
+        Assert.Equal(layer, terrain.GetDominantLayer(new Vector3(x - 20, 0, z + 10)));
+    }
+
+    [Fact]
+    public void LayerWeightsComeBackPerLayerAndAsABlock()
+    {
+        using var fx = new EngineFixture();
+        var terrain = MakeTerrain(Vector3.Zero);
+        Span<float> w = stackalloc float[2];
+        terrain.GetLayerWeights(new Vector3(80, 0, 30), w);
+        Assert.Equal(new[] { 0.2f, 0.8f }, w.ToArray());
+        var block = terrain.Data!.GetAlphamaps(3, 1, 1, 1);
+        Assert.Equal(0.8f, block[0, 0, 1]);
+        Assert.Throws<ArgumentOutOfRangeException>(() => terrain.Data.GetAlphamaps(3, 3, 2, 1));
+    }
+
+    [Fact]
+    public void HeightsInterpolateBetweenSamplesRelativeToTheTerrainBase()
+    {
+        using var fx = new EngineFixture();
+        var terrain = MakeTerrain(new Vector3(0, 50, 0));
+        terrain.Data!.SetHeightSample(1, 0, 1f);
+
+        Assert.Equal(10f, terrain.SampleHeight(new Vector3(25, 0, 0)), 4);
+        Assert.Equal(5f, terrain.SampleHeight(new Vector3(12.5f, 0, 0)), 4);
+        Assert.Equal(2.5f, terrain.Data.GetInterpolatedHeight(0.125f, 0.125f), 4);
+        Assert.Equal(0f, terrain.SampleHeight(new Vector3(-100, 0, 0)));
+    }
+
+    [Fact]
+    public void TheDrawnMeshFollowsTheQualityLevelOnlyWhenExpensiveChangesApply()
+    {
+        using var fx = new EngineFixture();
+        var data = new TerrainData(65, new Vector3(64, 1, 64), 8, new[] { new TerrainLayer() });
+        var terrain = new SceneObject("T").AddComponent<Terrain>();
+        terrain.Data = data;
+        int Triangles() => terrain.Chunks.Sum(c => c.IndexCount / 3);
+
+        Quality.SetLevel(3);
+        int full = Triangles();
+        Quality.SetLevel(0, applyExpensiveChanges: false);
+        Assert.Equal(full, Triangles());
+        Quality.SetLevel(1, applyExpensiveChanges: true);
+
+        Assert.Equal(64 * 64 * 2, full);
+        Assert.Equal(full / 4, Triangles());
+    }
+}
