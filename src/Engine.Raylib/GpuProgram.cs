@@ -27,7 +27,9 @@ internal sealed class GpuProgram
         ViewProj = Loc("viewProj");
         CameraRight = Loc("cameraRight");
         CameraUp = Loc("cameraUp");
-        ClipToWorld = Loc("clipToWorld");
+        EyeToWorld = Loc("eyeToWorld");
+        ProjParams = Loc("projParams");
+        Orthographic = Loc("orthographic");
         SkyTop = Loc("skyTop");
         SkyHorizon = Loc("skyHorizon");
         SkyGround = Loc("skyGround");
@@ -67,7 +69,9 @@ internal sealed class GpuProgram
     public int ViewProj { get; }
     public int CameraRight { get; }
     public int CameraUp { get; }
-    public int ClipToWorld { get; }
+    public int EyeToWorld { get; }
+    public int ProjParams { get; }
+    public int Orthographic { get; }
     public int SkyTop { get; }
     public int SkyHorizon { get; }
     public int SkyGround { get; }

@@ -6,7 +6,8 @@ namespace BikeRace.Engine.RaylibBackend;
 
 /// <summary>
 /// Keyboard, mouse, typed text and the first game controller (standard mapping) from the raylib
-/// window. Needs the window to be open. Escape is a game key here, so it no longer closes the window.
+/// window. Needs the window to be open. Mouse positions are in drawing-surface pixels, the same as
+/// <see cref="Screen"/>, also on high-density displays.
 /// </summary>
 public sealed class RaylibInputBackend : IInputBackend
 {
@@ -35,8 +36,6 @@ public sealed class RaylibInputBackend : IInputBackend
         (GamepadButton.RightTrigger, RlButton.RightTrigger2),
     };
 
-    public RaylibInputBackend() => Raylib.SetExitKey(KeyboardKey.Null);
-
     public void Poll(InputState state)
     {
         foreach (var (key, raylib) in keys)
@@ -51,7 +50,7 @@ public sealed class RaylibInputBackend : IInputBackend
             if (Raylib.IsMouseButtonDown(button)) state.SetHeld(key, true);
             if (Raylib.IsMouseButtonPressed(button)) state.MarkPressed(key);
         }
-        state.MousePosition = Raylib.GetMousePosition();
+        state.MousePosition = Raylib.GetMousePosition() * SurfaceScale();
         state.ScrollDelta = Raylib.GetMouseWheelMove();
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
@@ -59,6 +58,13 @@ public sealed class RaylibInputBackend : IInputBackend
             else foreach (char part in char.ConvertFromUtf32(c)) state.AddTypedChar(part);
         }
         PollGamepad(state);
+    }
+
+    private static System.Numerics.Vector2 SurfaceScale()
+    {
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        if (width <= 0 || height <= 0) return System.Numerics.Vector2.One;
+        return new System.Numerics.Vector2((float)Raylib.GetRenderWidth() / width, (float)Raylib.GetRenderHeight() / height);
     }
 
     private static void PollGamepad(InputState state)

@@ -61,10 +61,11 @@ public sealed partial class RaylibRenderBackend
     {
         var program = shaders.Sky;
         Use(program);
-        Matrix4x4.Invert(viewProjection, out var clipToWorld);
+        Matrix4x4.Invert(view, out var eyeToWorld);
         // Uniform matrices take the GL (column-vector) form: the transpose of the row-vector one.
-        Rlgl.SetUniformMatrix(program.ClipToWorld, Matrix4x4.Transpose(clipToWorld));
-        SetVec3(program.ViewPos, eye);
+        Rlgl.SetUniformMatrix(program.EyeToWorld, Matrix4x4.Transpose(eyeToWorld));
+        SetVec4(program.ProjParams, new Vector4(projection.M11, projection.M22, projection.M31, projection.M32));
+        SetFloat(program.Orthographic, projection.M44 == 1f ? 1f : 0f);
         var env = pass.Environment;
         SetColor3(program.SkyTop, env.SkyTopColor);
         SetColor3(program.SkyHorizon, env.SkyHorizonColor);

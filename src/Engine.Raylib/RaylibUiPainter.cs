@@ -48,15 +48,21 @@ public sealed unsafe partial class RaylibUiPainter : IUiPainter, IOverlayPainter
         int count = vertices.Length - vertices.Length % 3;
         if (count == 0) return;
         uint id = texture is null ? whiteTexture : backend.GetTexture(texture).Id;
-        Rlgl.CheckRenderBatchLimit(count);
+        // Everything goes through rlgl's quad mode, as raylib's own shapes do: changing the mode of
+        // a batch resets its texture. A triangle is a quad with its last corner repeated, and the
+        // two triangles of a rectangle (a b c, a c d) become one quad.
+        Rlgl.CheckRenderBatchLimit(count * 4 / 3 + 4);
         Rlgl.SetTexture(id);
-        Rlgl.Begin(DrawMode.Triangles);
-        for (int i = 0; i < count; i++)
+        Rlgl.Begin(DrawMode.Quads);
+        int i = 0;
+        while (i < count)
         {
-            var v = vertices[i];
-            Colour(v.Color);
-            Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
-            Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+            bool rectangle = i + 5 < count && vertices[i + 3] == vertices[i] && vertices[i + 4] == vertices[i + 2];
+            Vertex(vertices[i]);
+            Vertex(vertices[i + 1]);
+            Vertex(vertices[i + 2]);
+            Vertex(rectangle ? vertices[i + 5] : vertices[i + 2]);
+            i += rectangle ? 6 : 3;
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
@@ -77,6 +83,13 @@ public sealed unsafe partial class RaylibUiPainter : IUiPainter, IOverlayPainter
     }
 
     public void Dispose() => fonts.Dispose();
+
+    private static void Vertex(in UiVertex v)
+    {
+        Colour(v.Color);
+        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+        Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+    }
 
     private static void Colour(Engine.Color c) =>
         Rlgl.Color4ub(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));

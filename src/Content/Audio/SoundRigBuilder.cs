@@ -7,11 +7,30 @@ public static class SoundRigBuilder
 {
     /// <summary>
     /// A "SoundManager" object with its own source, the race cues, the "Button" effect and the race
-    /// playlist. Call it inside the scene's build so the designer values are set before it starts.
+    /// playlist. Safe inside or outside a scene's build: hooks wait until the values are set.
     /// </summary>
     public static SoundManager BuildSoundManager(
         SoundManager.MusicStart musicStart = SoundManager.MusicStart.BeforeCountdown,
         SoundManager.PlayMode playMode = SoundManager.PlayMode.Random)
+    {
+        SoundManager? manager = null;
+        Runtime.Current.Build(() => manager = CreateSoundManager(musicStart, playMode));
+        return manager!;
+    }
+
+    /// <summary>
+    /// The front end's persistent music and sounds: an "audios" holder whose first child loops
+    /// <see cref="GameMusic.NightRide"/> (silent in the race scene), and an "AudioManager" holding
+    /// "aaa" (the chime it plays when the game starts) and "Button".
+    /// </summary>
+    public static (audios Music, AudioManager Sounds) BuildFrontEndAudio(float musicVolume = 0.3f)
+    {
+        (audios, AudioManager) built = default;
+        Runtime.Current.Build(() => built = CreateFrontEndAudio(musicVolume));
+        return built;
+    }
+
+    private static SoundManager CreateSoundManager(SoundManager.MusicStart musicStart, SoundManager.PlayMode playMode)
     {
         var owner = new SceneObject("SoundManager");
         owner.AddComponent<AudioSource>().PlayOnAwake = false;
@@ -24,12 +43,7 @@ public static class SoundRigBuilder
         return manager;
     }
 
-    /// <summary>
-    /// The front end's persistent music and sounds: an "audios" holder whose first child loops
-    /// <see cref="GameMusic.NightRide"/> (silent in the race scene), and an "AudioManager" holding
-    /// "aaa" (the chime it plays when the game starts) and "Button". Call it inside the scene's build.
-    /// </summary>
-    public static (audios Music, AudioManager Sounds) BuildFrontEndAudio(float musicVolume = 0.3f)
+    private static (audios Music, AudioManager Sounds) CreateFrontEndAudio(float musicVolume)
     {
         var holder = new SceneObject("audios");
         var music = new SceneObject("Music", holder).AddComponent<AudioSource>();

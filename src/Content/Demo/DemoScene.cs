@@ -63,6 +63,12 @@ public sealed partial class DemoScene : IContentRegistration
         // +X marker: an arrow-like bar pointing right, to check handedness on screen.
         Place(PrimitiveType.Box, "Right Marker", new Vector3(6.8f, 0.15f, -1f), new Vector3(1.6f, 0.3f, 0.3f), Lit(Color.White));
 
+        var puddle = new Material(Shader.Find("Reflective/Planar"), "Puddle") { Color = new Color(0.25f, 0.3f, 0.38f) };
+        puddle.SetFloat("_ReflectionStrength", 0.65f);
+        puddle.SetFloat("_Glossiness", 0.9f);
+        var mirror = Place(PrimitiveType.Plane, "Puddle", new Vector3(2.2f, 0.03f, -0.4f), new Vector3(0.34f, 1f, 0.17f), puddle);
+        mirror.AddComponent<DemoMirror>();
+
         var label = new SceneObject("3DSpeedText");
         label.Transform.Position = new Vector3(0f, 3.1f, 1.5f);
         var text = label.AddComponent<TextMesh3D>();

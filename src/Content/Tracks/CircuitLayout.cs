@@ -1,9 +1,10 @@
 namespace BikeRace.Content.Tracks;
 
 /// <summary>
-/// The "BikeRace" circuit: a long start/finish straight, a hairpin at its end, a climbing run of
-/// fast sweepers over a crest, a chicane on the way down and a long double-apex bend back onto
-/// the straight. Coordinates are metres; the start line sits at the origin, facing +Z.
+/// The "BikeRace" circuit: a long start/finish straight, a tight hairpin (radius about 18 m) at its
+/// end whose legs open out like a V, a climbing run of fast sweepers over a crest, a chicane on the
+/// way down and a long double-apex bend back onto the straight. Coordinates are metres; the start
+/// line sits at the origin, facing +Z.
 /// </summary>
 public static class CircuitLayout
 {
@@ -13,11 +14,12 @@ public static class CircuitLayout
         new(0, 0, 150),
         new(0, 0, 300),
         new(0, 0, 420),
-        new(8, 0, 470),
-        new(35, 0, 492),
-        new(62, 0, 475),
-        new(70, 0, 440),
-        new(72, 0.5f, 380),
+        new(2, 0, 458),
+        new(10, 0, 476),
+        new(24, 0, 482),
+        new(36, 0, 472),
+        new(40, 0, 450),
+        new(46, 0.5f, 400),
         new(95, 2, 300),
         new(160, 5, 250),
         new(250, 9, 260),

@@ -25,7 +25,7 @@ public sealed class AudioSource : Behaviour
     private bool paused;
     private double position;
 
-    /// <summary>The clip <see cref="Play"/> plays. Default none.</summary>
+    /// <summary>The clip <see cref="Play"/> plays; changing it stops the source. Default none.</summary>
     public AudioClip? Clip
     {
         get => clip;

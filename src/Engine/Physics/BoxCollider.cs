@@ -20,10 +20,9 @@ public sealed class BoxCollider : Collider
         }
     }
 
-    internal override RigidBodyShape CreatePrimitive(Vector3 scale, out Quaternion turn)
+    internal override void BuildShapes(List<RigidBodyShape> into, Vector3 offset, Quaternion rotation, Vector3 scale)
     {
-        turn = Quaternion.Identity;
         var s = Vector3.Max(size * scale, new Vector3(0.001f));
-        return new BoxShape(s.X, s.Y, s.Z);
+        into.Add(new ColliderShape(this, new BoxShape(s.X, s.Y, s.Z), offset, rotation));
     }
 }

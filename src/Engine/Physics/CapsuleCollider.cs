@@ -47,10 +47,11 @@ public sealed class CapsuleCollider : Collider
         }
     }
 
-    internal override RigidBodyShape CreatePrimitive(Vector3 scale, out Quaternion turn)
+    internal override void BuildShapes(List<RigidBodyShape> into, Vector3 offset, Quaternion rotation, Vector3 scale)
     {
         // Jitter's capsule runs along Y; turn it onto the chosen axis.
         float along, across;
+        Quaternion turn;
         switch (direction)
         {
             case CapsuleAxis.X:
@@ -71,6 +72,6 @@ public sealed class CapsuleCollider : Collider
         }
         float r = MathF.Max(0.001f, radius * across);
         float cylinder = MathF.Max(0f, height * along - 2f * r);
-        return new CapsuleShape(r, cylinder);
+        into.Add(new ColliderShape(this, new CapsuleShape(r, cylinder), offset, rotation * turn));
     }
 }

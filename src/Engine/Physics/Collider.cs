@@ -59,17 +59,11 @@ public abstract class Collider : Behaviour
     /// <summary>Colliders that can only be static (triangle meshes) ignore rigid bodies above them.</summary>
     internal virtual bool StaticOnly => false;
 
-    /// <summary>Builds the Jitter primitive at the given world scale, with the turn it needs in the collider's frame.</summary>
-    internal virtual RigidBodyShape? CreatePrimitive(Vector3 scale, out Quaternion turn)
-    {
-        turn = Quaternion.Identity;
-        return null;
-    }
-
-    /// <summary>Appends the triangles of a static triangle collider, in its object's frame scaled by <paramref name="scale"/>.</summary>
-    internal virtual void AppendTriangles(List<RigidBodyShape> into, Vector3 scale)
-    {
-    }
+    /// <summary>
+    /// Appends the collider's Jitter shapes for a body frame in which its centre lies at
+    /// <paramref name="offset"/>, turned by <paramref name="rotation"/>, at world scale <paramref name="scale"/>.
+    /// </summary>
+    internal abstract void BuildShapes(List<RigidBodyShape> into, Vector3 offset, Quaternion rotation, Vector3 scale);
 
     /// <summary>Rebuilds the collider's shapes after a change of its size or centre.</summary>
     protected void ShapeChanged()

@@ -24,12 +24,11 @@ public sealed class MeshCollider : Collider
 
     internal override bool StaticOnly => true;
 
-    internal override void AppendTriangles(List<RigidBodyShape> into, Vector3 scale)
+    internal override void BuildShapes(List<RigidBodyShape> into, Vector3 offset, Quaternion rotation, Vector3 scale)
     {
         if (sharedMesh is null || sharedMesh.VertexCount == 0) return;
         var source = sharedMesh.Vertices;
         var vertices = new Vector3[source.Length];
-        var offset = Center * scale;
         for (int i = 0; i < source.Length; i++) vertices[i] = source[i] * scale + offset;
         var indices = new int[sharedMesh.IndexCount];
         int at = 0;

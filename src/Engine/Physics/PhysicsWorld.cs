@@ -28,6 +28,7 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
     internal PhysicsWorld()
     {
         jitter.AllowDeactivation = false;
+        jitter.SolveMode = SolveMode.Deterministic;
         jitter.BroadPhaseFilter = new LayerFilter(CollisionMatrix);
         jitter.NarrowPhaseFilter = new ContactFilter(this, jitter.NarrowPhaseFilter);
         onBeginCollide = ApplyMaterials;
@@ -198,14 +199,7 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
         b.Orientation = t.Rotation.ToJitter();
         b.Position = t.Position.ToJitter();
         shapeBuffer.Clear();
-        if (collider.StaticOnly)
-        {
-            collider.AppendTriangles(shapeBuffer, scale);
-        }
-        else if (collider.CreatePrimitive(scale, out var turn) is { } primitive)
-        {
-            shapeBuffer.Add(new ColliderShape(collider, primitive, collider.Center * scale, turn));
-        }
+        collider.BuildShapes(shapeBuffer, collider.Center * scale, Quaternion.Identity, scale);
         if (shapeBuffer.Count > 0) b.AddShapes(shapeBuffer, MassInertiaUpdateMode.Preserve);
         collider.shapes.AddRange(shapeBuffer);
         shapeBuffer.Clear();
@@ -218,17 +212,20 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
     {
         var t = collider.Transform;
         var bodyTransform = rb.Transform;
-        var primitive = collider.CreatePrimitive(Vector3.Abs(t.LossyScale), out var turn);
+        var inverse = Quaternion.Conjugate(bodyTransform.Rotation);
+        var offset = Vector3.Transform(t.TransformPoint(collider.Center) - bodyTransform.Position, inverse);
+        shapeBuffer.Clear();
+        collider.BuildShapes(shapeBuffer, offset, inverse * t.Rotation, Vector3.Abs(t.LossyScale));
+        foreach (var shape in shapeBuffer)
+        {
+            if (shape is ColliderShape placed) placed.CentreOn(rb.CenterOfMass);
+            rb.Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        }
+        collider.shapes.AddRange(shapeBuffer);
+        shapeBuffer.Clear();
         collider.body = rb;
         rb.colliders.Add(collider);
         MarkMassDirty(rb);
-        if (primitive is null) return;
-        var inverse = Quaternion.Conjugate(bodyTransform.Rotation);
-        var offset = Vector3.Transform(t.TransformPoint(collider.Center) - bodyTransform.Position, inverse);
-        var shape = new ColliderShape(collider, primitive, offset, inverse * t.Rotation * turn);
-        shape.CentreOn(rb.CenterOfMass);
-        rb.Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
-        collider.shapes.Add(shape);
     }
 
     private void DetachShapes(Collider collider)

@@ -20,10 +20,9 @@ public sealed class SphereCollider : Collider
         }
     }
 
-    internal override RigidBodyShape CreatePrimitive(Vector3 scale, out Quaternion turn)
+    internal override void BuildShapes(List<RigidBodyShape> into, Vector3 offset, Quaternion rotation, Vector3 scale)
     {
-        turn = Quaternion.Identity;
         float s = MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
-        return new SphereShape(MathF.Max(0.001f, radius * s));
+        into.Add(new ColliderShape(this, new SphereShape(MathF.Max(0.001f, radius * s)), offset, rotation));
     }
 }

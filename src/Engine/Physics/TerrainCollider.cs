@@ -46,12 +46,11 @@ public sealed class TerrainCollider : Collider
     /// <summary>Height in metres of a sample above the object's origin (before the object's scale).</summary>
     public float GetHeight(int column, int row) => heights[row * columns + column] * size.Y;
 
-    internal override void AppendTriangles(List<RigidBodyShape> into, Vector3 scale)
+    internal override void BuildShapes(List<RigidBodyShape> into, Vector3 offset, Quaternion rotation, Vector3 scale)
     {
         if (columns < 2 || rows < 2) return;
         var vertices = new Vector3[columns * rows];
         float dx = size.X / (columns - 1), dz = size.Z / (rows - 1);
-        var offset = Center * scale;
         for (int z = 0; z < rows; z++)
             for (int x = 0; x < columns; x++)
                 vertices[z * columns + x] = new Vector3(x * dx, heights[z * columns + x] * size.Y, z * dz) * scale + offset;

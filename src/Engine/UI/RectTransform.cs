@@ -10,24 +10,25 @@ namespace BikeRace.Engine;
 /// region. With both anchors equal the object keeps a fixed size (scaled only with the canvas);
 /// with them apart it stretches with the parent. The object's transform adds scale (x, y) and a
 /// rotation about the screen axis (its local Z angle; positive turns counter-clockwise as seen
-/// on screen) around the pivot.
+/// on screen) around the pivot. By default the rectangle fills its parent, as does an object
+/// without a <see cref="RectTransform"/>.
 /// </summary>
 public sealed class RectTransform : Component
 {
-    [Persist] private Vector2 anchorMin = new(0.5f, 0.5f);
-    [Persist] private Vector2 anchorMax = new(0.5f, 0.5f);
+    [Persist] private Vector2 anchorMin;
+    [Persist] private Vector2 anchorMax = Vector2.One;
     [Persist] private Vector2 pivot = new(0.5f, 0.5f);
     [Persist] private Vector2 anchoredPosition;
-    [Persist] private Vector2 sizeDelta = new(100f, 100f);
+    [Persist] private Vector2 sizeDelta;
 
-    /// <summary>Top-left corner of the anchor region, 0..1 of the parent. Default (0.5, 0.5).</summary>
+    /// <summary>Top-left corner of the anchor region, 0..1 of the parent. Default (0, 0).</summary>
     public Vector2 AnchorMin
     {
         get => anchorMin;
         set => anchorMin = value;
     }
 
-    /// <summary>Bottom-right corner of the anchor region, 0..1 of the parent. Default (0.5, 0.5).</summary>
+    /// <summary>Bottom-right corner of the anchor region, 0..1 of the parent. Default (1, 1).</summary>
     public Vector2 AnchorMax
     {
         get => anchorMax;
@@ -48,7 +49,7 @@ public sealed class RectTransform : Component
         set => anchoredPosition = value;
     }
 
-    /// <summary>Size added to the anchor region's size, in canvas units; with equal anchors it is the size. Default 100 × 100.</summary>
+    /// <summary>Size added to the anchor region's size, in canvas units; with equal anchors it is the size. Default (0, 0).</summary>
     public Vector2 SizeDelta
     {
         get => sizeDelta;
@@ -61,7 +62,7 @@ public sealed class RectTransform : Component
     /// <summary>Where the rectangle was drawn on the window, in pixels (the bounding box when rotated), as of the last layout.</summary>
     public UiRect ScreenRect => Layout.ScreenBounds();
 
-    internal UiLayout Layout { get; set; } = new(new UiRect(-50f, -50f, 100f, 100f), Matrix3x2.Identity);
+    internal UiLayout Layout { get; set; } = new(default, Matrix3x2.Identity);
 
     /// <summary>Sets anchors, pivot, position and size in one go.</summary>
     public RectTransform Place(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 anchoredPosition, Vector2 sizeDelta)

@@ -98,6 +98,11 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
     {
     }
 
+    protected override void OnCreate()
+    {
+        if (GetComponent<RectTransform>() is null) Owner.AddComponent<RectTransform>();
+    }
+
     protected override void OnEnabled() => ApplyTint();
 
     protected override void OnDisabled()

@@ -27,7 +27,7 @@ public abstract class UiGraphic : Behaviour
         set => raycastTarget = value;
     }
 
-    /// <summary>The layout component of this object, added on first use when missing.</summary>
+    /// <summary>The layout component of this object, added (filling the parent) when missing.</summary>
     public RectTransform RectTransform
     {
         get
@@ -44,6 +44,12 @@ public abstract class UiGraphic : Behaviour
     internal Color DrawColor => color * Tint;
 
     internal abstract void Paint(UiPaintContext context);
+
+    /// <summary>Every UI object gets a layout component, so hits and link look-ups can rely on one.</summary>
+    protected override void OnCreate()
+    {
+        if (GetComponent<RectTransform>() is null) Owner.AddComponent<RectTransform>();
+    }
 
     /// <summary>True when a point in the object's local units hits the graphic.</summary>
     internal virtual bool Hit(Vector2 local, UiRect rect) => rect.Contains(local);

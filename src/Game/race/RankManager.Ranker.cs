@@ -5,7 +5,8 @@ public sealed partial class RankManager
     /// <summary>One line of the standings, and the ordering the standings are sorted with.</summary>
     public sealed class Ranker : IComparer<Ranker>
     {
-        internal static readonly Ranker Comparer = new();
+        /// <summary>The ordering as a cached delegate, so the per-frame sort allocates nothing.</summary>
+        internal static readonly Comparison<Ranker> Ascending = new Ranker().Compare;
 
         public SceneObject? racer;
 

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Vantor;
 
 /// <summary>
@@ -40,8 +42,9 @@ public sealed partial class RankManager : Behaviour
             record.raceCompletion = tracker.raceCompletion - stats.rank / 10000f;
             record.speedRecord = stats.speedRecord;
         }
-        racerRanks.Sort(0, active, Ranker.Comparer);
-        racerRanks.Reverse(0, active);
+        var standings = CollectionsMarshal.AsSpan(racerRanks)[..active];
+        standings.Sort(Ranker.Ascending);
+        standings.Reverse();
     }
 
     protected override void OnDestroyed()

@@ -59,7 +59,13 @@ public class PointerTests
     {
         using var ui = new UiFixture();
         var button = ui.Widget("Throttle", new Vector2(100, 600), new Vector2(120, 120));
-        var probe = button.AddComponent<PressProbe>();
+        var events = button.AddComponent<PointerEvents>();
+        var seen = new List<string>();
+        events.OnEnter.AddListener(_ => seen.Add("enter"));
+        events.OnDown.AddListener(p => seen.Add($"down {p.PointerId}"));
+        events.OnExit.AddListener(_ => seen.Add("exit"));
+        events.OnUp.AddListener(p => seen.Add($"up {p.PointerId}"));
+        events.OnClick.AddListener(_ => seen.Add("click"));
         ui.Widget("Icon", new Vector2(60, 60), new Vector2(40, 40), button).AddComponent<UiImage>();
 
         ui.Input.MoveMouse(new Vector2(100, 600));
@@ -71,7 +77,7 @@ public class PointerTests
         ui.Input.PointerUp(new Vector2(600, 300));
         ui.Frame();
 
-        Assert.Equal(new[] { "enter", "down 0", "exit", "up 0" }, probe.events);
+        Assert.Equal(new[] { "enter", "down 0", "exit", "up 0" }, seen);
     }
 
     [Fact]

@@ -48,7 +48,7 @@ public class CountdownTests
     public void The_race_is_Racing_from_the_countdown_start_and_every_bike_becomes_controllable_at_GO()
     {
         using var fx = new GameFixture();
-        var scene = new RaceSceneBuilder { CountdownDelay = 1f }.Build(fx.Runtime);
+        var scene = new RaceSceneBuilder { CountdownDelay = 1f, WithBikes = true }.Build(fx.Runtime);
 
         fx.Frames(1);
         Assert.Equal(RaceManager.RaceState.Racing, scene.Race._raceState);

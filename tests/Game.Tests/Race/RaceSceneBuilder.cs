@@ -26,7 +26,12 @@ internal sealed class RaceSceneBuilder
     public Vector3[] Route = Loop();
     public List<(Checkpoint.CheckpointType Type, float Time)> Gates = new();
     public bool WithReplayManager;
+
+    /// <summary>Racers get a rigid body (without gravity, so they stay where they are put).</summary>
     public bool WithRigidbodies;
+
+    /// <summary>Racers are motorbikes: a rigid body without gravity, two wheels and the bike controller.</summary>
+    public bool WithBikes;
 
     /// <summary>Sets designer values of the race manager before it is created.</summary>
     public Action<RaceManager>? Configure;
@@ -142,17 +147,17 @@ internal sealed class RaceSceneBuilder
     private static void BuildCameras()
     {
         var cameras = new SceneObject("Cameras").AddComponent<CameraManager>();
-        cameras.startingGridCamera = new SceneObject("Grid Camera").AddComponent<Camera>();
-        cameras.playerCamera = new SceneObject("Player Camera").AddComponent<Camera>();
-        cameras.cinematicCamera = new SceneObject("Cinematic Camera").AddComponent<Camera>();
+        cameras.startingGridCamera = new SceneObject("Grid Camera").AddComponent<BikeRace.Engine.Camera>();
+        cameras.playerCamera = new SceneObject("Player Camera").AddComponent<BikeRace.Engine.Camera>();
+        cameras.cinematicCamera = new SceneObject("Cinematic Camera").AddComponent<BikeRace.Engine.Camera>();
     }
 
     private SceneObject RacerTemplate(string name, string tag, bool player)
     {
         var racer = SceneObject.CreateTemplate(name);
         racer.Tag = tag;
-        racer.AddComponent<Motorbike_Controller>();
-        if (WithRigidbodies) racer.AddComponent<Rigidbody>().UseGravity = false;
+        if (WithRigidbodies || WithBikes) racer.AddComponent<Rigidbody>().UseGravity = false;
+        if (WithBikes) AddBike(racer);
         var stats = racer.AddComponent<Statistics>();
         stats.racerDetails.racerName = name;
         stats.racerDetails.vehicleName = name + " Bike";
@@ -163,6 +168,25 @@ internal sealed class RaceSceneBuilder
         body.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Standard, name + " Paint") { Color = new Color(0.2f, 0.4f, 0.6f) };
         new SceneObject("Rider", body);
         return racer;
+    }
+
+    private static void AddBike(SceneObject racer)
+    {
+        var bike = racer.AddComponent<Motorbike_Controller>();
+        bike.frontWheelCollider = Wheel(racer, "Front Wheel", 0.7f);
+        bike.rearWheelCollider = Wheel(racer, "Rear Wheel", -0.7f);
+        bike.frontWheelTransform = bike.frontWheelCollider.Owner;
+        bike.rearWheelTransform = bike.rearWheelCollider.Owner;
+    }
+
+    private static WheelCollider Wheel(SceneObject racer, string name, float z)
+    {
+        var wheel = new SceneObject(name, racer);
+        wheel.Transform.LocalPosition = new Vector3(0f, 0.4f, z);
+        var collider = wheel.AddComponent<WheelCollider>();
+        collider.Radius = 0.32f;
+        wheel.AddComponent<Wheels>();
+        return collider;
     }
 
     private RaceManager BuildRaceManager(RaceScene scene)

@@ -121,7 +121,10 @@ public class StatisticsTests
     {
         using var fx = new GameFixture();
         var scene = SoloRace(fx, RaceManager.RaceType.SpeedTrap, b =>
-            b.Gates = new() { (Checkpoint.CheckpointType.Speedtrap, 0f), (Checkpoint.CheckpointType.TimeCheckpoint, 10f) });
+        {
+            b.WithBikes = true;
+            b.Gates = new() { (Checkpoint.CheckpointType.Speedtrap, 0f), (Checkpoint.CheckpointType.TimeCheckpoint, 10f) };
+        });
         var player = scene.Player;
         player.GetComponent<Motorbike_Controller>()!.currentSpeed = 245f;
 
@@ -165,17 +168,18 @@ public class StatisticsTests
     }
 
     [Theory]
-    [InlineData(230f, 5f, true)]
-    [InlineData(120f, 5f, true)]
-    [InlineData(231f, 5f, false)]
-    [InlineData(119f, 5f, false)]
-    [InlineData(180f, 4.9f, false)]
-    public void Riding_against_the_route_at_speed_for_a_second_is_wrong_way(float heading, float speed, bool wrongWay)
+    [InlineData(240f, 10f, 5f, true)]
+    [InlineData(0f, 120f, 5f, true)]
+    [InlineData(0f, 231f, 5f, false)]
+    [InlineData(0f, 119f, 5f, false)]
+    [InlineData(0f, 180f, 4.9f, false)]
+    public void Riding_against_the_route_at_speed_for_a_second_is_wrong_way(float routeHeading, float heading, float speed, bool wrongWay)
     {
         using var fx = new GameFixture();
         var scene = SoloRace(fx, setUp: b => b.WithRigidbodies = true);
         var player = scene.Player;
         player.target = new SceneObject("Probe").Transform;
+        player.target.Rotation = Quaternion.CreateFromYawPitchRoll(routeHeading * GameMath.Deg2Rad, 0f, 0f);
         player.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(heading * GameMath.Deg2Rad, 0f, 0f);
         player.GetComponent<Rigidbody>()!.Velocity = new Vector3(0f, 0f, speed);
 
@@ -186,11 +190,34 @@ public class StatisticsTests
         Assert.Equal(wrongWay, player.goingWrongway);
     }
 
+    [Fact]
+    public void Forced_wrong_way_respawns_put_a_racer_back_after_5_s_of_wrong_way()
+    {
+        using var fx = new GameFixture();
+        var scene = SoloRace(fx, setUp: b =>
+        {
+            b.WithRigidbodies = true;
+            b.Configure = r => r.forceWrongwayRespawn = true;
+        });
+        var player = scene.Player;
+        player.target = new SceneObject("Probe").Transform;
+        player.target.Position = new Vector3(500f, 0f, 500f);
+        player.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(MathF.PI, 0f, 0f);
+        player.GetComponent<Rigidbody>()!.Velocity = new Vector3(0f, 0f, -8f);
+
+        // One second to count as wrong way, then five in the respawn condition.
+        fx.Seconds(6f - GameFixture.FrameTime);
+        Assert.NotEqual(0.1f, player.Transform.Position.Y);
+        fx.Frames(1);
+
+        Assert.Equal(player.lastPassedNode!.Position + new Vector3(0f, 0.1f, 0f), player.Transform.Position);
+    }
+
     [Theory]
     [InlineData(90f, true)]
     [InlineData(180f, true)]
-    [InlineData(79f, false)]
-    [InlineData(281f, false)]
+    [InlineData(80f, false)]
+    [InlineData(280f, false)]
     public void A_bike_lying_on_its_side_for_5_s_is_put_back_on_its_last_passed_node(float roll, bool respawned)
     {
         using var fx = new GameFixture();

@@ -4,7 +4,7 @@ public class TimeTrialTests
 {
     private static RaceScene TimeTrial(GameFixture fx, bool autoDrive = true)
     {
-        var scene = new RaceSceneBuilder { RaceType = RaceManager.RaceType.TimeTrial, Configure = r => r.timeTrialAutoDrive = autoDrive }.Build(fx.Runtime);
+        var scene = new RaceSceneBuilder { RaceType = RaceManager.RaceType.TimeTrial, WithBikes = true, Configure = r => r.timeTrialAutoDrive = autoDrive }.Build(fx.Runtime);
         fx.Frames(1);
         return scene;
     }

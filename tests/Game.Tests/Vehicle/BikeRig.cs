@@ -59,6 +59,43 @@ internal static class BikeRig
         return bike;
     }
 
+    /// <summary>
+    /// A bike far above any ground with gravity off: its wheels never touch anything, so the only
+    /// forces on it are the ones the bike adds itself.
+    /// </summary>
+    public static Motorbike_Controller FloatingBike(Action<Motorbike_Controller>? tune = null)
+    {
+        var bike = Bike(new Vector3(0f, 500f, 0f), tune);
+        bike.GetComponent<Rigidbody>()!.UseGravity = false;
+        return bike;
+    }
+
+    /// <summary>
+    /// A speed in m/s that the bike's unit turns into exactly <paramref name="measured"/> (the
+    /// float product must not round across a half).
+    /// </summary>
+    public static float MetresPerSecondFor(float measured, VehicleController.SpeedUnit unit)
+    {
+        float factor = unit == VehicleController.SpeedUnit.KPH ? 3.6f : 2.237f;
+        float v = measured / factor;
+        for (int i = 0; i < 64 && v * factor != measured; i++)
+            v = v * factor < measured ? MathF.BitIncrement(v) : MathF.BitDecrement(v);
+        return v;
+    }
+
+    /// <summary>
+    /// A scene's surface table with one road material that allows marks, and the skid-mark
+    /// builder, so wheels on <see cref="Road"/> with that material lay marks while they skid.
+    /// </summary>
+    public static (PhysicsMaterial Road, Skidmark Marks) MarkingSurface()
+    {
+        var road = new PhysicsMaterial("Asphalt");
+        var table = new SceneObject("Surfaces").AddComponent<SurfaceManager>();
+        table.physicMaterialSurface.Add(new PhysicMaterialSurface { surfaceName = "Road", physicMaterial = road, allowSkidmark = true });
+        var marks = new SceneObject("Skidmarks").AddComponent<Skidmark>();
+        return (road, marks);
+    }
+
     /// <summary>A car with four wheels, its visual wheels and a steering wheel.</summary>
     public static Car_Controller Car(Vector3? position = null, Action<Car_Controller>? tune = null)
     {

@@ -1,0 +1,58 @@
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Engines;
+using BikeRace.Content.Demo;
+using BikeRace.Engine.RaylibBackend;
+
+namespace BikeRace.Benchmarks;
+
+/// <summary>
+/// One windowed frame (update, draw, present) of the demo scene with 200 extra meshes (about
+/// 50,000 triangles on top of the terrain) and its full HUD at 1280 × 720, vsync off. "Meshes"
+/// leaves out the scene's two extra camera passes (big screen and puddle mirror); "Full" keeps
+/// them. Frames per second = 1000 ÷ the median in milliseconds. Needs a display: run under
+/// xvfb-run for software GL. Runs in the benchmark's own process: the window and its GL context
+/// belong to the thread that opened them.
+/// </summary>
+[InProcess]
+[SimpleJob(RunStrategy.Throughput, launchCount: 1, warmupCount: 3, iterationCount: 12)]
+[MedianColumn]
+public class RenderBenchmark
+{
+    private Runtime runtime = null!;
+    private RaylibWindow window = null!;
+
+    [Params("Meshes", "Full")]
+    public string Scene { get; set; } = "Meshes";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        if (!RaylibWindow.DisplayAvailable) throw new InvalidOperationException("The render benchmark needs a display; run it under xvfb-run");
+        runtime = new Runtime();
+        window = RaylibWindow.Open(new WindowOptions { Width = 1280, Height = 720, VSync = false, Resizable = false });
+        window.Attach(runtime);
+        runtime.NewEmptyScene(DemoScene.SceneName);
+        runtime.Build(() => DemoScene.Build(extraMeshes: 200));
+        if (Scene == "Meshes")
+        {
+            SceneObject.Find("Big Screen Camera")?.SetActive(false);
+            SceneObject.Find("Puddle")?.SetActive(false);
+        }
+        for (int i = 0; i < 20; i++) Frame();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        window.Dispose();
+        runtime.Dispose();
+    }
+
+    [Benchmark]
+    public void Frame()
+    {
+        window.BeginFrame();
+        runtime.RunFrame(1f / 60f);
+        window.Present();
+    }
+}

@@ -1,0 +1,10 @@
+namespace BikeRace.Content.Hud;
+
+/// <summary>What a HUD button does.</summary>
+public enum HudAction
+{
+    PauseResume,
+    Restart,
+    Exit,
+    StartCountDown,
+}

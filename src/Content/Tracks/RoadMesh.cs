@@ -1,0 +1,105 @@
+namespace BikeRace.Content.Tracks;
+
+/// <summary>
+/// The road of one stretch of the circuit as meshes: the asphalt (sub-mesh 0, with skirts that
+/// hide the gap to the ground below its edges) and the kerbs (sub-mesh 1) for drawing, and the
+/// same top surfaces without skirts for collisions. Vertices are relative to <see cref="Origin"/>.
+/// </summary>
+public sealed class RoadMesh
+{
+    /// <summary>Depth of the skirts below the road and kerb edges.</summary>
+    private const float SkirtDepth = 0.6f;
+
+    /// <summary>Height of a kerb's crown above the road at its middle.</summary>
+    private const float KerbCrown = 0.07f;
+
+    public RoadMesh(TrackCorridor corridor, int first, int count)
+    {
+        var shape = corridor.Shape;
+        Origin = shape[first].Position;
+        var draw = new MeshWriter(2);
+        var collide = new MeshWriter();
+        float startDistance = first * shape.Spacing;
+        int previous = -1;
+        for (int k = 0; k <= count; k++)
+        {
+            var s = shape[first + k];
+            float distance = startDistance + k * shape.Spacing;
+            var up = Vector3.Normalize(Vector3.Cross(s.Forward, s.Right));
+            var centre = s.Position - Origin;
+            var left = centre - s.Right * TrackCorridor.HalfRoadWidth;
+            var right = centre + s.Right * TrackCorridor.HalfRoadWidth;
+            float v = distance / TrackTextures.RoadTileLength;
+            int row = draw.Add(left, up, new Vector2(0f, v));
+            draw.Add(right, up, new Vector2(1f, v));
+            draw.Add(left, -s.Right, new Vector2(0.02f, v));
+            draw.Add(left - up * SkirtDepth, -s.Right, new Vector2(0.02f, v));
+            draw.Add(right, s.Right, new Vector2(0.98f, v));
+            draw.Add(right - up * SkirtDepth, s.Right, new Vector2(0.98f, v));
+            int hit = collide.Add(left, up, Vector2.Zero);
+            collide.Add(right, up, Vector2.Zero);
+            if (k > 0)
+            {
+                draw.Quad(previous, row, row + 1, previous + 1);
+                draw.Quad(previous + 2, row + 2, row + 3, previous + 3);
+                draw.Quad(previous + 4, row + 4, row + 5, previous + 5);
+                collide.Quad(hit - 2, hit, hit + 1, hit - 1);
+            }
+            previous = row;
+        }
+        for (int side = -1; side <= 1; side += 2) AddKerbs(corridor, first, count, side, draw, collide);
+        Draw = draw;
+        Collision = collide;
+    }
+
+    /// <summary>World position the vertices are relative to: the centre of the stretch's first sample.</summary>
+    public Vector3 Origin { get; }
+
+    public MeshWriter Draw { get; }
+
+    public MeshWriter Collision { get; }
+
+    private void AddKerbs(TrackCorridor corridor, int first, int count, int side, MeshWriter draw, MeshWriter collide)
+    {
+        var shape = corridor.Shape;
+        int previousDraw = -1, previousHit = -1;
+        for (int k = 0; k <= count; k++)
+        {
+            int index = first + k;
+            // A kerb row is laid where either neighbouring segment carries a kerb, so a run ends squarely.
+            bool kerbed = corridor.HasKerbs(index) && (k < count && corridor.HasKerbs(index + 1) || k > 0 && corridor.HasKerbs(index - 1));
+            if (!kerbed)
+            {
+                previousDraw = previousHit = -1;
+                continue;
+            }
+            var s = shape[index];
+            var up = Vector3.Normalize(Vector3.Cross(s.Forward, s.Right));
+            var outward = s.Right * side;
+            var inner = s.Position - Origin + outward * TrackCorridor.HalfRoadWidth;
+            var middle = inner + outward * (TrackCorridor.KerbWidth * 0.5f) + up * KerbCrown;
+            var outer = inner + outward * TrackCorridor.KerbWidth + up * 0.02f;
+            float v = index * shape.Spacing / TrackTextures.KerbTileLength;
+            var tilt = Vector3.Normalize(up * TrackCorridor.KerbWidth * 0.5f - outward * KerbCrown);
+            var fall = Vector3.Normalize(up * TrackCorridor.KerbWidth * 0.5f + outward * KerbCrown);
+            int row = draw.Add(inner, tilt, new Vector2(0f, v));
+            draw.Add(middle, up, new Vector2(0.5f, v));
+            draw.Add(outer, fall, new Vector2(1f, v));
+            draw.Add(outer, outward, new Vector2(1f, v));
+            draw.Add(outer - up * SkirtDepth, outward, new Vector2(1f, v));
+            int hit = collide.Add(inner, up, Vector2.Zero);
+            collide.Add(middle, up, Vector2.Zero);
+            collide.Add(outer, up, Vector2.Zero);
+            if (previousDraw >= 0)
+            {
+                draw.Quad(previousDraw, row, row + 1, previousDraw + 1, 1);
+                draw.Quad(previousDraw + 1, row + 1, row + 2, previousDraw + 2, 1);
+                draw.Quad(previousDraw + 3, row + 3, row + 4, previousDraw + 4, 1);
+                collide.Quad(previousHit, hit, hit + 1, previousHit + 1);
+                collide.Quad(previousHit + 1, hit + 1, hit + 2, previousHit + 2);
+            }
+            previousDraw = row;
+            previousHit = hit;
+        }
+    }
+}

@@ -1,0 +1,45 @@
+namespace BikeRace.Content.Tracks;
+
+/// <summary>Paint on the road: the chequered start/finish strip and the grid boxes.</summary>
+public static class TrackMarks
+{
+    /// <summary>Paint sits this far above the asphalt.</summary>
+    private const float Lift = 0.015f;
+
+    public static void Build(TrackShape shape)
+    {
+        var strip = new SceneObject("Start Line");
+        var s = shape.Curve.At(0f);
+        strip.Transform.SetPositionAndRotation(s.Position + Vector3.UnitY * Lift, EulerMath.LookRotation(s.Forward));
+        var w = new MeshWriter();
+        float half = TrackCorridor.HalfRoadWidth;
+        w.FlatQuad(new(-half, 0, -0.6f), new(-half, 0, 0.6f), new(half, 0, 0.6f), new(half, 0, -0.6f), Vector3.UnitY, Color32.White);
+        strip.AddComponent<MeshFilter>().Mesh = w.Build("Start Line");
+        var checker = new Material(Shader.Standard, "Start Line") { MainTexture = TrackTextures.Checker(2, 20) };
+        strip.AddComponent<MeshRenderer>().SharedMaterial = checker;
+
+        var boxes = new MeshWriter();
+        var white = new Color32(232, 232, 228);
+        for (int i = 0; i < RouteBuilder.GridSlots; i++)
+        {
+            var slot = shape.Curve.At(-(RouteBuilder.GridStart + i * RouteBuilder.GridStep));
+            var centre = slot.Position + slot.Right * (i % 2 == 0 ? -RouteBuilder.GridColumnOffset : RouteBuilder.GridColumnOffset) + Vector3.UnitY * Lift;
+            var f = slot.Forward * 1.2f;
+            var r = slot.Right;
+            // A bracket open towards the back: a bar across the front and short bars down each side.
+            Bar(boxes, centre + f - r * 1.1f, centre + f + r * 1.1f, slot.Forward, 0.14f, white);
+            Bar(boxes, centre + f - r * 1.1f, centre + f - r * 1.1f - slot.Forward * 1.4f, r, 0.14f, white);
+            Bar(boxes, centre + f + r * 1.1f, centre + f + r * 1.1f - slot.Forward * 1.4f, r, 0.14f, white);
+        }
+        var marks = new SceneObject("Grid Markings");
+        marks.AddComponent<MeshFilter>().Mesh = boxes.Build("Grid Markings", withColors: true);
+        marks.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Standard, "Road Paint");
+    }
+
+    /// <summary>A painted bar from <paramref name="a"/> to <paramref name="b"/>, <paramref name="width"/> wide along <paramref name="across"/>.</summary>
+    private static void Bar(MeshWriter w, Vector3 a, Vector3 b, Vector3 across, float width, Color32 color)
+    {
+        var side = Vector3.Normalize(across) * (width / 2f);
+        w.FlatQuad(a - side, b - side, b + side, a + side, Vector3.UnitY, color);
+    }
+}
