@@ -40,7 +40,7 @@ public class CommandLineTests
         var dir = Directory.CreateTempSubdirectory("bikerace-cli-").FullName;
         try
         {
-            Scenes.Register(99, "CliEmpty", () => { });
+            Scenes.Register(99, "CliEmpty", () => Prefs.SetInt("probe", 1));
             int code = GameHost.Run(new GameOptions { Scene = "CliEmpty", Headless = true, Frames = 5, DataDir = dir });
             Assert.Equal(0, code);
             Assert.NotEmpty(Directory.GetFiles(dir));

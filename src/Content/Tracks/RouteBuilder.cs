@@ -93,20 +93,19 @@ public static class RouteBuilder
     }
 
     /// <summary>Trackside spots for the replay camera: every 110 m or so, alternating sides, outside the walls and raised.</summary>
-    public static SceneObject BuildCinematicSpots(TrackCorridor corridor, TrackTerrain ground)
+    public static List<Vector3> CinematicSpots(TrackCorridor corridor, TrackTerrain ground)
     {
         var shape = corridor.Shape;
-        var container = new SceneObject("Cinematic Spots");
-        int step = (int)(110f / shape.Spacing), number = 1;
+        var spots = new List<Vector3>();
+        int step = (int)(110f / shape.Spacing);
         for (int i = step / 2, side = 1; i < shape.Count; i += step, side = -side)
         {
             var s = shape[i];
             var spot = s.Position + s.Right * (side * (corridor.BarrierOffset(i, side) + 6f));
             float terrain = ground.WorldHeight(TrackProximity.Flat(spot));
             spot.Y = MathF.Max(s.Position.Y, terrain) + 4.5f;
-            var obj = new SceneObject("Spot " + (number++).ToString("00", CultureInfo.InvariantCulture), container);
-            obj.Transform.SetPositionAndRotation(spot, EulerMath.LookRotation(s.Position - spot));
+            spots.Add(spot);
         }
-        return container;
+        return spots;
     }
 }

@@ -92,8 +92,12 @@ public sealed partial class Runtime : IDisposable
         Log.Error($"{b.GetType().Name} on '{(b.IsDestroyed ? "?" : b.Name)}' failed: {e}");
     }
 
+    /// <summary>Destroys every object of the running scenes (their destroyed hooks run, so static instances clear), then stops the modules.</summary>
     public void Dispose()
     {
+        current = this;
+        foreach (var root in new List<SceneObject>(ActiveScene.Roots)) SceneObject.DestroyImmediate(root);
+        foreach (var root in new List<SceneObject>(survivors.Roots)) SceneObject.DestroyImmediate(root);
         foreach (var m in modules)
             if (m is IDisposable d) d.Dispose();
         modules.Clear();

@@ -17,8 +17,6 @@ internal sealed class ContactTracker
     private readonly List<long> ended = new();
     private long step;
 
-    public int Count => pairs.Count;
-
     public void BeginStep(long current) => step = current;
 
     /// <summary>The narrow phase saw two colliders touch (called during the Jitter step).</summary>

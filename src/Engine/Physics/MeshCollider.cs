@@ -29,7 +29,7 @@ public sealed class MeshCollider : Collider
         if (sharedMesh is null || sharedMesh.VertexCount == 0) return;
         var source = sharedMesh.Vertices;
         var vertices = new Vector3[source.Length];
-        for (int i = 0; i < source.Length; i++) vertices[i] = source[i] * scale + offset;
+        for (int i = 0; i < source.Length; i++) vertices[i] = Vector3.Transform(source[i] * scale, rotation) + offset;
         var indices = new int[sharedMesh.IndexCount];
         int at = 0;
         for (int s = 0; s < sharedMesh.SubMeshCount; s++)

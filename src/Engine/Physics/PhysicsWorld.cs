@@ -45,9 +45,6 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
 
     internal bool IsDisposed => jitter.IsDisposed;
 
-    /// <summary>Rigid bodies being simulated.</summary>
-    internal int BodyCount => bodies.Count;
-
     public void Dispose() => jitter.Dispose();
 
     /// <summary>A scene was unloaded: its objects are gone, so nothing of theirs is left to report.</summary>

@@ -53,7 +53,7 @@ public sealed class TerrainCollider : Collider
         float dx = size.X / (columns - 1), dz = size.Z / (rows - 1);
         for (int z = 0; z < rows; z++)
             for (int x = 0; x < columns; x++)
-                vertices[z * columns + x] = new Vector3(x * dx, heights[z * columns + x] * size.Y, z * dz) * scale + offset;
+                vertices[z * columns + x] = Vector3.Transform(new Vector3(x * dx, heights[z * columns + x] * size.Y, z * dz) * scale, rotation) + offset;
         var indices = new int[(columns - 1) * (rows - 1) * 6];
         int at = 0;
         for (int z = 0; z < rows - 1; z++)

@@ -42,18 +42,18 @@ public sealed class GhostVehicle : Behaviour
         var obj = node.Owner;
         SceneObject.Destroy(obj.GetComponent<Statistics>());
         SceneObject.Destroy(obj.GetComponent<ProgressTracker>());
+        var audio = obj.GetComponent<AudioSource>();
+        if (audio is not null) audio.Mute = true;
         obj.GetComponent<ParticleEmitter>()?.Owner.SetActive(false);
-        var car = obj.GetComponent<Car_Controller>();
-        if (car?.brakelightGroup is not null)
+        var arrow = obj.GetComponent<WaypointArrow>();
+        if (arrow is not null) arrow.Enabled = false;
+        var wheels = obj.GetComponent<Wheels>();
+        if (wheels is not null) wheels.Enabled = false;
+        foreach (var vehicle in obj.GetComponents<VehicleController>())
         {
-            SceneObject.Destroy(car.brakelightGroup);
-            car.brakelightGroup = null;
-        }
-        var bike = obj.GetComponent<Motorbike_Controller>();
-        if (bike?.brakelightGroup is not null)
-        {
-            SceneObject.Destroy(bike.brakelightGroup);
-            bike.brakelightGroup = null;
+            if (vehicle.brakelightGroup is null) continue;
+            SceneObject.Destroy(vehicle.brakelightGroup);
+            vehicle.brakelightGroup = null;
         }
         for (int i = 0; i < node.ChildCount; i++) StripRacerParts(node.GetChild(i));
     }

@@ -68,6 +68,7 @@ public sealed partial class Car_Controller : VehicleController
         ShiftGears();
         WheelAllignment();
         WheelSpin();
+        DriftController();
         onPenaltySurface = CheckForPenalty();
         currentSpeed = CalculateSpeed();
     }
@@ -122,6 +123,13 @@ public sealed partial class Car_Controller : VehicleController
     /// <summary>True while the rear-right wheel stands on a penalty surface.</summary>
     public bool CheckForPenalty() => wheelsComponent[3].wheelOnPenaltySurface;
 
+    /// <summary>The drift flag follows the rear-left wheel's sideways slip against the slip limit.</summary>
+    public void DriftController()
+    {
+        if (GetComponent<DriftPointController>() is { } drift)
+            drift.drifting = MathF.Abs(GroundHit(RL_WheelCollider!).SidewaysSlip) > sidewaySlipLimit;
+    }
+
     /// <summary>Each visual wheel takes the pose its collider reports.</summary>
     public void WheelAllignment()
     {
@@ -138,4 +146,10 @@ public sealed partial class Car_Controller : VehicleController
     }
 
     private WheelCollider[] DrivenWheels => _propulsion == Propulsion.RWD ? rearPair : frontPair;
+
+    private static WheelHit GroundHit(WheelCollider wheel)
+    {
+        wheel.GetGroundHit(out var hit);
+        return hit;
+    }
 }

@@ -27,11 +27,13 @@ public abstract partial class VehicleController
     /// <summary>Marks each wheel as skidding from its slip; a drift controller takes the last wheel's sideways slip.</summary>
     public void WheelSpin()
     {
+        var drift = GetComponent<DriftPointController>();
         for (int i = 0; i < wheelcolliderList.Count; i++)
         {
             wheelcolliderList[i].GetGroundHit(out var hit);
             wheelsComponent[i].shouldEmit =
                 MathF.Abs(hit.ForwardSlip) >= forwardSlipLimit || MathF.Abs(hit.SidewaysSlip) >= sidewaySlipLimit;
+            if (drift is not null) drift.drifting = MathF.Abs(hit.SidewaysSlip) >= 0.2f;
         }
     }
 

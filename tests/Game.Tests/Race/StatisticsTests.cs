@@ -47,6 +47,26 @@ public class StatisticsTests
     }
 
     [Fact]
+    public void Riding_through_the_finish_line_volume_counts_the_lap()
+    {
+        using var fx = new GameFixture();
+        var scene = SoloRace(fx, setUp: b => b.WithRigidbodies = true);
+        var player = scene.Player;
+        player.Owner.AddComponent<SphereCollider>().Radius = 0.5f;
+        scene.FinishLine.Transform.Position = new Vector3(0f, 0f, 70f);
+        var line = scene.FinishLine.AddComponent<BoxCollider>();
+        line.Size = new Vector3(20f, 4f, 1f);
+        line.IsTrigger = true;
+        player.passednodes[^1] = true;
+
+        player.GetComponent<Rigidbody>()!.Velocity = new Vector3(0f, 0f, 20f);
+        fx.Seconds(1f);
+
+        Assert.True(player.Transform.Position.Z > 71f);
+        Assert.Equal(2, player.lap);
+    }
+
+    [Fact]
     public void A_three_lap_race_announces_the_final_lap_keeps_the_best_lap_and_finishes_on_the_fourth_crossing()
     {
         using var fx = new GameFixture("Track3");

@@ -7,6 +7,13 @@ public sealed class PersistentAudioTests
 
     private static readonly AudioClip Chime = new("chime", new float[800], 1, 8000);
 
+    /// <summary>Objects of an earlier test's runtime are never destroyed, so their instances would still count.</summary>
+    public PersistentAudioTests()
+    {
+        AudioManager.instance = null;
+        audios.instance = null;
+    }
+
     /// <summary>A menu scene holding the music holder (with its music as first child) and the named-sound table.</summary>
     private static void BuildMenu()
     {

@@ -11,6 +11,7 @@ internal static class BikeRig
 
     public const float BikeMass = 250f;
     public const float WheelRadius = 0.32f;
+    public const float CarMass = 1000f;
 
     /// <summary>A flat static road, top face at y = 0, 2 km long along Z.</summary>
     public static SceneObject Road(PhysicsMaterial? material = null, float width = 400f, float length = 2000f)
@@ -70,6 +71,14 @@ internal static class BikeRig
         return bike;
     }
 
+    /// <summary>A car far above any ground with gravity off, like <see cref="FloatingBike"/>.</summary>
+    public static Car_Controller FloatingCar(Action<Car_Controller>? tune = null)
+    {
+        var car = Car(new Vector3(0f, 500f, 0f), tune);
+        car.GetComponent<Rigidbody>()!.UseGravity = false;
+        return car;
+    }
+
     /// <summary>
     /// A speed in m/s that the bike's unit turns into exactly <paramref name="measured"/> (the
     /// float product must not round across a half).
@@ -102,16 +111,16 @@ internal static class BikeRig
         var root = new SceneObject("Car");
         root.Transform.Position = position ?? Vector3.Zero;
         var body = root.AddComponent<Rigidbody>();
-        body.Mass = 1200f;
+        body.Mass = CarMass;
         var shell = root.AddComponent<BoxCollider>();
         shell.Center = new Vector3(0f, 0.9f, 0f);
         shell.Size = new Vector3(1.7f, 0.6f, 4f);
 
         var car = root.AddComponent<Car_Controller>();
-        car.FL_WheelCollider = WheelCollider(root, "FL", 1.3f, -0.8f, 0.35f);
-        car.FR_WheelCollider = WheelCollider(root, "FR", 1.3f, 0.8f, 0.35f);
-        car.RL_WheelCollider = WheelCollider(root, "RL", -1.3f, -0.8f, 0.35f);
-        car.RR_WheelCollider = WheelCollider(root, "RR", -1.3f, 0.8f, 0.35f);
+        car.FL_WheelCollider = WheelCollider(root, "FL", 1.3f, -0.8f, 0.35f, 0.3f);
+        car.FR_WheelCollider = WheelCollider(root, "FR", 1.3f, 0.8f, 0.35f, 0.3f);
+        car.RL_WheelCollider = WheelCollider(root, "RL", -1.3f, -0.8f, 0.35f, 0.3f);
+        car.RR_WheelCollider = WheelCollider(root, "RR", -1.3f, 0.8f, 0.35f, 0.3f);
         car.FL_Wheel = new SceneObject("FL_Wheel", root);
         car.FR_Wheel = new SceneObject("FR_Wheel", root);
         car.RL_Wheel = new SceneObject("RL_Wheel", root);
@@ -123,13 +132,14 @@ internal static class BikeRig
         return car;
     }
 
-    private static WheelCollider WheelCollider(SceneObject root, string name, float z, float x = 0f, float radius = WheelRadius)
+    /// <summary>A wheel placed so that it carries its share of the vehicle resting on the ground at y = 0.</summary>
+    private static WheelCollider WheelCollider(SceneObject root, string name, float z, float x = 0f, float radius = WheelRadius, float travel = 0.2f)
     {
         var obj = new SceneObject(name, root);
         obj.Transform.LocalPosition = new Vector3(x, radius + 0.08f, z);
         var wheel = obj.AddComponent<WheelCollider>();
         wheel.Radius = radius;
-        wheel.SuspensionDistance = 0.2f;
+        wheel.SuspensionDistance = travel;
         obj.AddComponent<Wheels>();
         return wheel;
     }

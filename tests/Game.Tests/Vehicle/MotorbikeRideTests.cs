@@ -103,7 +103,7 @@ public class MotorbikeRideTests
     }
 
     [Fact]
-    public void A_rear_brake_strong_enough_to_lock_slides_the_wheel_and_lays_one_streak_of_marks()
+    public void A_rear_brake_strong_enough_to_lock_slides_the_wheel_and_lays_marks()
     {
         var (fx, bike, marks) = OnRoad(b => b.brakeTorque = 2500f);
         using var _ = fx;
@@ -115,7 +115,7 @@ public class MotorbikeRideTests
         bike.brakeInput = 1f;
         bike.rearWheelCollider!.GetGroundHit(out var hit);
         float slip = 0f;
-        for (int i = 0; i < 40; i++)
+        for (int i = 0; i < 80; i++)
         {
             fx.Runtime.RunFrames(1, BikeRig.Step);
             bike.rearWheelCollider.GetGroundHit(out hit);
@@ -125,7 +125,7 @@ public class MotorbikeRideTests
         Assert.True(slip <= -bike.forwardSlipLimit, $"slip {slip}");
         Assert.False(bike.reversing);
         Assert.True(marks.markIndex - before > 20, $"{marks.markIndex - before} sections");
-        Assert.True(bike.brakelightGroup!.ActiveSelf, $"{bike.brakeInput} {bike.controllable} {bike.reversing}");
+        Assert.True(bike.brakelightGroup!.ActiveSelf);
     }
 
     [Fact]

@@ -1,0 +1,107 @@
+using BikeRace.Content.Tracks;
+
+namespace BikeRace.Content.Environment;
+
+/// <summary>
+/// Flat-shaded shapes in vertex colours, written into a <see cref="MeshWriter"/> so that many of
+/// them (a forest, a row of stands) draw as one mesh with one plain material.
+/// </summary>
+public static class LowPoly
+{
+    /// <summary>A tapered prism from <paramref name="a"/> to <paramref name="b"/>; a top radius of 0 makes a cone. Caps the end at <paramref name="b"/> when it has a radius.</summary>
+    public static void Limb(MeshWriter w, Vector3 a, Vector3 b, float radiusA, float radiusB, int sides, Color32 color, bool capBase = false)
+    {
+        var axis = b - a;
+        var up = Vector3.Normalize(axis);
+        var side = MathF.Abs(up.Y) < 0.95f ? Vector3.Normalize(Vector3.Cross(up, Vector3.UnitY)) : Vector3.UnitX;
+        var other = Vector3.Cross(up, side);
+        for (int i = 0; i < sides; i++)
+        {
+            float t0 = i * MathF.Tau / sides, t1 = (i + 1) * MathF.Tau / sides;
+            var d0 = side * MathF.Cos(t0) + other * MathF.Sin(t0);
+            var d1 = side * MathF.Cos(t1) + other * MathF.Sin(t1);
+            var outward = Vector3.Normalize(d0 + d1);
+            var a0 = a + d0 * radiusA;
+            var a1 = a + d1 * radiusA;
+            if (radiusB <= 0f)
+            {
+                w.FlatTriangle(a0, a1, b, outward, color);
+                if (capBase) w.FlatTriangle(a0, a1, a, -up, color);
+                continue;
+            }
+            var b0 = b + d0 * radiusB;
+            var b1 = b + d1 * radiusB;
+            w.FlatTriangle(a0, a1, b1, outward, color);
+            w.FlatTriangle(a0, b1, b0, outward, color);
+            w.FlatTriangle(b0, b1, b, up, color);
+            if (capBase) w.FlatTriangle(a0, a1, a, -up, color);
+        }
+    }
+
+    /// <summary>A lumpy ball (an octahedron split once, its corners pushed in and out): a tree crown, a bush, a rock.</summary>
+    public static void Blob(MeshWriter w, Vector3 centre, Vector3 radius, float lumpiness, Random random, Color32 color, Color32? shade = null)
+    {
+        Vector3[] corners = { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ };
+        int[] faces = { 0, 2, 4, 4, 2, 1, 1, 2, 5, 5, 2, 0, 0, 4, 3, 4, 1, 3, 1, 5, 3, 5, 0, 3 };
+        var points = new Dictionary<Vector3, Vector3>();
+        Vector3 Place(Vector3 direction)
+        {
+            var key = Vector3.Normalize(direction);
+            if (!points.TryGetValue(key, out var p))
+                points[key] = p = centre + key * radius * (1f + (random.NextSingle() - 0.5f) * 2f * lumpiness);
+            return p;
+        }
+        for (int f = 0; f < faces.Length; f += 3)
+        {
+            var a = corners[faces[f]];
+            var b = corners[faces[f + 1]];
+            var c = corners[faces[f + 2]];
+            var ab = a + b;
+            var bc = b + c;
+            var ca = c + a;
+            var tint = shade is { } dark && a.Y + b.Y + c.Y < 0 ? dark : color;
+            Face(w, Place(a), Place(ab), Place(ca), centre, tint);
+            Face(w, Place(ab), Place(b), Place(bc), centre, tint);
+            Face(w, Place(ca), Place(bc), Place(c), centre, tint);
+            Face(w, Place(ab), Place(bc), Place(ca), centre, tint);
+        }
+    }
+
+    /// <summary>A box standing on <paramref name="foot"/> (the centre of its base), turned <paramref name="yaw"/> radians about the vertical.</summary>
+    public static void Box(MeshWriter w, Vector3 foot, Vector3 size, float yaw, Color32 color)
+    {
+        var right = new Vector3(MathF.Cos(yaw), 0f, -MathF.Sin(yaw)) * (size.X / 2f);
+        var forward = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw)) * (size.Z / 2f);
+        var up = Vector3.UnitY * size.Y;
+        var c = foot;
+        Vector3 P(float x, float y, float z) => c + right * x + up * y + forward * z;
+        w.FlatQuad(P(-1, 0, -1), P(-1, 1, -1), P(1, 1, -1), P(1, 0, -1), -Vector3.Normalize(forward), color);
+        w.FlatQuad(P(1, 0, 1), P(1, 1, 1), P(-1, 1, 1), P(-1, 0, 1), Vector3.Normalize(forward), color);
+        w.FlatQuad(P(-1, 0, 1), P(-1, 1, 1), P(-1, 1, -1), P(-1, 0, -1), -Vector3.Normalize(right), color);
+        w.FlatQuad(P(1, 0, -1), P(1, 1, -1), P(1, 1, 1), P(1, 0, 1), Vector3.Normalize(right), color);
+        w.FlatQuad(P(-1, 1, -1), P(-1, 1, 1), P(1, 1, 1), P(1, 1, -1), Vector3.UnitY, color);
+    }
+
+    /// <summary>A flat leaf or panel seen from both sides: two triangles each way.</summary>
+    public static void Leaf(MeshWriter w, Vector3 root, Vector3 tip, Vector3 across, Color32 color)
+    {
+        var mid = Vector3.Lerp(root, tip, 0.45f);
+        var normal = Vector3.Normalize(Vector3.Cross(tip - root, across));
+        if (normal.Y < 0) normal = -normal;
+        w.FlatTriangle(root, mid + across, tip, normal, color);
+        w.FlatTriangle(root, tip, mid - across, normal, color);
+        w.FlatTriangle(root, mid + across, tip, -normal, color);
+        w.FlatTriangle(root, tip, mid - across, -normal, color);
+    }
+
+    public static Color32 Vary(Color32 color, Random random, float amount)
+    {
+        float k = 1f + (random.NextSingle() - 0.5f) * 2f * amount;
+        return new Color32(Scale(color.R, k), Scale(color.G, k), Scale(color.B, k), color.A);
+    }
+
+    private static byte Scale(byte value, float k) => (byte)Math.Clamp(value * k, 0f, 255f);
+
+    private static void Face(MeshWriter w, Vector3 a, Vector3 b, Vector3 c, Vector3 centre, Color32 color) =>
+        w.FlatTriangle(a, b, c, (a + b + c) / 3f - centre, color);
+}

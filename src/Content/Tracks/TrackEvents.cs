@@ -1,0 +1,69 @@
+namespace BikeRace.Content.Tracks;
+
+/// <summary>
+/// Where the circuit's trigger volumes go, worked out from its shape: checkpoint gates spread
+/// round the lap on straight ground, speed traps near the ends of the longest straights (where
+/// riders are fastest), brake zones on the approach to the slow bends and nitro triggers at the
+/// start of every long straight. All positions are sample indices.
+/// </summary>
+public sealed class TrackEvents
+{
+    public const int TimeCheckpointCount = 5;
+    public const int SpeedTrapCount = 3;
+
+    /// <summary>Bends tighter than this get a brake zone (radius in metres).</summary>
+    public const float SlowBendRadius = 100f;
+
+    /// <summary>Metres of approach a brake zone covers before its bend begins.</summary>
+    public const float BrakingDistance = 110f;
+
+    /// <summary>Straights at least this long get a nitro trigger.</summary>
+    public const float NitroStraight = 150f;
+
+    /// <summary>Sideways acceleration, m/s², a bike holds through a bend: sets a brake zone's speed.</summary>
+    private const float CorneringGrip = 7f;
+
+    public TrackEvents(TrackShape shape)
+    {
+        TimeCheckpoints = Enumerable.Range(1, TimeCheckpointCount)
+            .Select(k => Straightest(shape, shape.IndexAt(shape.Curve.Length * k / (TimeCheckpointCount + 1)), 20))
+            .ToList();
+        SpeedTraps = shape.Straights.OrderByDescending(s => s.Length).Take(SpeedTrapCount)
+            .Select(s => shape.Wrap(s.Start + (int)(s.Length * 0.75f / shape.Spacing)))
+            .OrderBy(i => i).ToList();
+        NitroTriggers = shape.Straights.Where(s => s.Length >= NitroStraight)
+            .Select(s => shape.Wrap(s.Start + (int)(30f / shape.Spacing))).ToList();
+        BrakeZones = new List<BrakeZonePlan>();
+        int approach = (int)(BrakingDistance / shape.Spacing);
+        foreach (var corner in shape.Corners.Where(c => c.MinRadius < SlowBendRadius))
+        {
+            float speed = MathF.Sqrt(CorneringGrip * corner.MinRadius);
+            int start = shape.Wrap(corner.Start - approach);
+            if (BrakeZones.Count > 0 && shape.StepsBetween(BrakeZones[^1].End, corner.Start) <= approach)
+            {
+                // Bends in quick succession (the chicane) share one zone at the slowest bend's speed.
+                var last = BrakeZones[^1];
+                BrakeZones[^1] = last with { End = corner.Apex, Speed = MathF.Min(last.Speed, speed) };
+                continue;
+            }
+            BrakeZones.Add(new BrakeZonePlan(start, corner.Apex, speed));
+        }
+    }
+
+    public IReadOnlyList<int> TimeCheckpoints { get; }
+
+    public IReadOnlyList<int> SpeedTraps { get; }
+
+    public IReadOnlyList<int> NitroTriggers { get; }
+
+    public List<BrakeZonePlan> BrakeZones { get; }
+
+    /// <summary>The sample within <paramref name="reach"/> samples of <paramref name="around"/> where the track bends least.</summary>
+    private static int Straightest(TrackShape shape, int around, int reach)
+    {
+        int best = around;
+        for (int i = -reach; i <= reach; i++)
+            if (MathF.Abs(shape.CurvatureAt(around + i)) < MathF.Abs(shape.CurvatureAt(best))) best = shape.Wrap(around + i);
+        return best;
+    }
+}
