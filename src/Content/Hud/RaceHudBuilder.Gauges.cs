@@ -12,7 +12,7 @@ public static partial class RaceHudBuilder
     {
         var dial = Group("Speedometer", panel, BottomRight, new Vector2(-Margin - DialSize * 0.5f, -Margin - DialSize * 0.5f), new Vector2(DialSize, DialSize));
         var size = new Vector2(DialSize, DialSize);
-        Box("Dial Face", dial, Center, Vector2.Zero, size, new Color(0.03f, 0.04f, 0.06f, 0.72f), HudTextures.Disc);
+        Box("Dial Face", dial, Center, Vector2.Zero, size, new Color(0.03f, 0.04f, 0.06f, 0.86f), HudTextures.Disc);
         Box("Dial Rim", dial, Center, Vector2.Zero, size, new Color(1f, 1f, 1f, 0.25f), HudTextures.Ring);
 
         var arc = Box("Speed Arc", dial, Center, Vector2.Zero, size, HudStyle.Accent.WithAlpha(0.85f), HudTextures.Arc);

@@ -16,9 +16,9 @@ public static class RacerMarkers
     {
         var tag = SceneObject.CreateTemplate("Racer Name");
         var names = tag.AddComponent<RacerName>();
-        names.racerPosition = TagLine("Position", tag, 0.62f, 0.42f, new Color(1f, 0.55f, 0.08f));
-        names.racerName = TagLine("Name", tag, 0.22f, 0.3f, Color.White);
-        names.racerDistance = TagLine("Distance", tag, -0.1f, 0.2f, new Color(0.75f, 0.78f, 0.82f));
+        names.racerPosition = TagLine("Position", tag, 0.95f, 0.6f, new Color(1f, 0.55f, 0.08f));
+        names.racerName = TagLine("Name", tag, 0.4f, 0.45f, Color.White);
+        names.racerDistance = TagLine("Distance", tag, 0f, 0.3f, new Color(0.75f, 0.78f, 0.82f));
         return tag;
     }
 

@@ -24,10 +24,12 @@ void main()
     vec4 w = texture(control, fragUv);
     float total = max(w.r + w.g + w.b + w.a, 0.0001);
     vec2 p = fragWorld.xz;
-    vec3 albedo = texture(splat0, p / tiles.x).rgb * tint0.rgb * w.r
-                + texture(splat1, p / tiles.y).rgb * tint1.rgb * w.g
-                + texture(splat2, p / tiles.z).rgb * tint2.rgb * w.b
-                + texture(splat3, p / tiles.w).rgb * tint3.rgb * w.a;
+    // Most of a terrain is one or two layers: skip the samples of layers with no weight here.
+    vec3 albedo = vec3(0.0);
+    if (w.r > 0.0) albedo += texture(splat0, p / tiles.x).rgb * tint0.rgb * w.r;
+    if (w.g > 0.0) albedo += texture(splat1, p / tiles.y).rgb * tint1.rgb * w.g;
+    if (w.b > 0.0) albedo += texture(splat2, p / tiles.z).rgb * tint2.rgb * w.b;
+    if (w.a > 0.0) albedo += texture(splat3, p / tiles.w).rgb * tint3.rgb * w.a;
     vec3 lit = shade(albedo / total, fragNormal, fragWorld, 0.0);
     finalColor = vec4(fog(lit, fragWorld), 1.0);
 }

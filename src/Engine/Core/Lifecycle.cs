@@ -179,15 +179,20 @@ internal sealed class Lifecycle
     public void RunDestroys()
     {
         if (pendingDestroys.Count == 0) return;
-        double now = runtime.Clock.Now;
+        double now = runtime.Clock.Now + 1e-9;
+        int kept = 0;
         for (int i = 0; i < pendingDestroys.Count; i++)
         {
             var d = pendingDestroys[i];
-            if (d.Due > now + 1e-9) continue;
+            if (d.Due > now)
+            {
+                pendingDestroys[kept++] = d;
+                continue;
+            }
             if (d.Object is not null) SceneObject.DestroyImmediate(d.Object);
             else SceneObject.DestroyImmediate(d.Component);
         }
-        pendingDestroys.RemoveAll(d => d.Due <= now + 1e-9);
+        pendingDestroys.RemoveRange(kept, pendingDestroys.Count - kept);
     }
 
     public void Clear()

@@ -9,12 +9,12 @@ namespace BikeRace.Engine;
 public enum RigidbodyConstraints
 {
     None = 0,
-    FreezePositionX = 1 << 1,
-    FreezePositionY = 1 << 2,
-    FreezePositionZ = 1 << 3,
-    FreezeRotationX = 1 << 4,
-    FreezeRotationY = 1 << 5,
-    FreezeRotationZ = 1 << 6,
+    FreezePositionX = 1 << 0,
+    FreezePositionY = 1 << 1,
+    FreezePositionZ = 1 << 2,
+    FreezeRotationX = 1 << 3,
+    FreezeRotationY = 1 << 4,
+    FreezeRotationZ = 1 << 5,
     FreezePosition = FreezePositionX | FreezePositionY | FreezePositionZ,
     FreezeRotation = FreezeRotationX | FreezeRotationY | FreezeRotationZ,
     FreezeAll = FreezePosition | FreezeRotation,

@@ -29,7 +29,8 @@ public sealed class Shader
         Add("Unlit/Color", ShaderKind.UnlitColor, OpaqueQueue);
         Add("Unlit/Texture", ShaderKind.UnlitTexture, OpaqueQueue);
         Add("Unlit/Transparent", ShaderKind.UnlitTransparent, TransparentQueue);
-        Add("Terrain/Splat", ShaderKind.TerrainSplat, OpaqueQueue - 100, "_Control", "_Splat0", "_Splat1", "_Splat2", "_Splat3", "_Tint0", "_Tint1", "_Tint2", "_Tint3", "_Tile0", "_Tile1", "_Tile2", "_Tile3");
+        // Terrain draws after the other opaque items: what they cover fails the depth test before its costly blend.
+        Add("Terrain/Splat", ShaderKind.TerrainSplat, OpaqueQueue + 400, "_Control", "_Splat0", "_Splat1", "_Splat2", "_Splat3", "_Tint0", "_Tint1", "_Tint2", "_Tint3", "_Tile0", "_Tile1", "_Tile2", "_Tile3");
         Add("Particles/AlphaBlended", ShaderKind.Particles, TransparentQueue);
     }
 

@@ -12,7 +12,10 @@ internal static class PhysicsScene
 
     public static void Seconds(this EngineFixture fx, float seconds) => fx.Steps((int)MathF.Round(seconds / Step));
 
-    /// <summary>A road mesh along +Z from z = −20, 2 m cells, with an optional height profile along Z.</summary>
+    /// <summary>
+    /// A road mesh along +Z from z = −20, 2 m cells, with an optional height profile along Z. A
+    /// column of vertices lies on x = 0, so a bike on the centre line rolls exactly along triangle edges.
+    /// </summary>
     public static MeshCollider Road(float length = 400f, float width = 20f, Func<float, float>? height = null, PhysicsMaterial? material = null)
     {
         int columns = (int)(width / 2f), rows = (int)(length / 2f);

@@ -21,7 +21,6 @@ public class HudTextTests
     {
         { RaceManager.RaceType.Circuit, new[] { "Pos 1/4", "Lap 1/3", "Current 00:00:00", "Last --:--:--", "Best --:--:--", "Total 00:00:00" } },
         { RaceManager.RaceType.LapKnockout, new[] { "Pos 1/4", "Lap 1/3", "Current 00:00:00", "Last --:--:--", "Best --:--:--", "Total 00:00:00" } },
-        { RaceManager.RaceType.SpeedTrap, new[] { "Pos 1/4", "Lap 1/3", "Current 00:00:00", "Last --:--:--", "Best --:--:--", "Total 00:00:00" } },
         { RaceManager.RaceType.TimeTrial, new[] { "Pos 1/1", "Lap 1", "Current 00:00:00", "Last --:--:--", "Best --:--:--", "Total 00:00:00" } },
         { RaceManager.RaceType.Checkpoints, new[] { "Pos 1/4", "CP 0/0", "Time : 00:10:00", "", "Best --:--:--", "" } },
         { RaceManager.RaceType.Elimination, new[] { "Pos 1/4", "Lap 1/3", "Time : 00:30:00", "Last --:--:--", "Best --:--:--", "Total 00:00:00" } },

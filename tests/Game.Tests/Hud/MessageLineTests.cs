@@ -17,15 +17,16 @@ public class MessageLineTests
 
         // The first stays for its 1 s and fades for 0.5 s; each queued one stays 2 s and fades 0.5 s.
         var seen = new List<(float Time, string Text, Color Color)>();
-        for (float t = 0.25f; t <= 7f; t += 0.25f)
+        fx.Seconds(0.125f);
+        for (float t = 0.375f; t <= 7f; t += 0.25f)
         {
             fx.Seconds(0.25f);
             if (line.Text != "" && (seen.Count == 0 || seen[^1].Text != line.Text)) seen.Add((t, line.Text, line.Color));
-            if (t == 6.25f) Assert.Equal("second", line.Text);
+            if (t == 6.375f) Assert.Equal("second", line.Text);
         }
 
         Assert.Equal(new[] { "first", "third", "second" }, seen.Select(s => s.Text));
-        Assert.Equal(new[] { 1.75f, 4.25f }, seen.Skip(1).Select(s => s.Time));
+        Assert.Equal(new[] { 1.625f, 4.125f }, seen.Skip(1).Select(s => s.Time));
         Assert.All(seen.Skip(1), s => Assert.Equal(Color.White, s.Color));
         Assert.Equal("", line.Text);
         Assert.Empty(hud.raceInfos);
