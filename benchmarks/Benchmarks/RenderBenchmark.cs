@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Engines;
 using BikeRace.Content.Demo;
 using BikeRace.Engine.RaylibBackend;
 
@@ -14,7 +13,8 @@ namespace BikeRace.Benchmarks;
 /// belong to the thread that opened them.
 /// </summary>
 [InProcess]
-[SimpleJob(RunStrategy.Throughput, launchCount: 1, warmupCount: 3, iterationCount: 12)]
+[WarmupCount(3)]
+[IterationCount(12)]
 [MedianColumn]
 public class RenderBenchmark
 {

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace BikeRace.Engine.RaylibBackend;
@@ -5,6 +6,9 @@ namespace BikeRace.Engine.RaylibBackend;
 /// <summary>Builds the glyph quads of a <see cref="TextMesh3D"/> as an engine mesh in the text's local XY plane.</summary>
 internal sealed class TextGlyphs
 {
+    private readonly List<Vector3> positions = new();
+    private readonly List<Vector2> uvs = new();
+    private readonly List<int> triangles = new();
     private int version = -1;
     private float size = -1;
     private TextAlignment3D alignment;
@@ -21,58 +25,62 @@ internal sealed class TextGlyphs
 
     public Engine.Mesh Mesh { get; } = new("Text3D");
 
-    /// <summary>Rebuilds the quads when the text, size or alignment changed.</summary>
-    public unsafe void Sync(TextMesh3D text, Font font)
+    /// <summary>Rebuilds the quads when the text, size or alignment changed; the buffers are reused.</summary>
+    public void Sync(TextMesh3D text, Font font)
     {
         if (version == text.Version && size == text.CharacterSize && alignment == text.Alignment) return;
         version = text.Version;
         size = text.CharacterSize;
         alignment = text.Alignment;
-        var positions = new List<Vector3>();
-        var uvs = new List<Vector2>();
-        var lines = text.Text.Split('\n');
+        positions.Clear();
+        uvs.Clear();
+        triangles.Clear();
+        var source = text.Text.AsSpan();
         float scale = MathF.Max(text.CharacterSize, 0.0001f) / font.BaseSize;
         float lineHeight = font.BaseSize;
-        float atlasW = font.Texture.Width, atlasH = font.Texture.Height;
-        float blockWidth = lines.Max(l => Width(l, font));
-        float blockHeight = lines.Length * lineHeight;
-        for (int li = 0; li < lines.Length; li++)
+        float blockWidth = 0f;
+        int lines = 0;
+        foreach (var line in source.EnumerateLines())
         {
-            var line = lines[li];
-            float x = Offset(alignment, Width(line, font), blockWidth);
-            float top = li * lineHeight;
-            foreach (var rune in line.EnumerateRunes())
-            {
-                int index = Raylib.GetGlyphIndex(font, rune.Value);
-                var rec = font.Recs[index];
-                var glyph = font.Glyphs[index];
-                float gx = x + glyph.OffsetX, gy = top + glyph.OffsetY;
-                float u0 = rec.X / atlasW, u1 = (rec.X + rec.Width) / atlasW;
-                float v0 = rec.Y / atlasH, v1 = (rec.Y + rec.Height) / atlasH;
-                // Font pixels run y down from the top of the block; local space is y up.
-                Quad(positions, uvs, gx, gy, rec.Width, rec.Height, u0, v0, u1, v1);
-                x += glyph.AdvanceX > 0 ? glyph.AdvanceX : rec.Width;
-            }
+            blockWidth = MathF.Max(blockWidth, Width(line, font));
+            lines++;
         }
-        var (dx, dy) = Anchor(alignment, blockWidth, blockHeight);
-        for (int i = 0; i < positions.Count; i++)
+        int row = 0;
+        foreach (var line in source.EnumerateLines())
         {
-            var p = positions[i];
-            positions[i] = new Vector3((p.X - dx) * scale, (dy - p.Y) * scale, 0);
+            AddLine(line, font, Offset(alignment, Width(line, font), blockWidth), row * lineHeight);
+            row++;
         }
-        var triangles = new int[positions.Count / 4 * 6];
-        for (int q = 0; q < positions.Count / 4; q++)
+        var (dx, dy) = Anchor(alignment, blockWidth, lines * lineHeight);
+        var span = CollectionsMarshal.AsSpan(positions);
+        for (int i = 0; i < span.Length; i++)
+            span[i] = new Vector3((span[i].X - dx) * scale, (dy - span[i].Y) * scale, 0);
+        for (int v = 0; v < positions.Count; v += 4)
         {
-            int v = q * 4, t = q * 6;
-            triangles[t] = v; triangles[t + 1] = v + 1; triangles[t + 2] = v + 2;
-            triangles[t + 3] = v; triangles[t + 4] = v + 2; triangles[t + 5] = v + 3;
+            triangles.Add(v); triangles.Add(v + 1); triangles.Add(v + 2);
+            triangles.Add(v); triangles.Add(v + 2); triangles.Add(v + 3);
         }
-        Mesh.SetVertices(positions.ToArray());
-        Mesh.SetUv(uvs.ToArray());
-        Mesh.SetTriangles(triangles);
+        Mesh.SetVertices(CollectionsMarshal.AsSpan(positions));
+        Mesh.SetUv(CollectionsMarshal.AsSpan(uvs));
+        Mesh.SetTriangles(CollectionsMarshal.AsSpan(triangles));
     }
 
-    private static unsafe float Width(string line, Font font)
+    private unsafe void AddLine(ReadOnlySpan<char> line, Font font, float x, float top)
+    {
+        float atlasW = font.Texture.Width, atlasH = font.Texture.Height;
+        foreach (var rune in line.EnumerateRunes())
+        {
+            int index = Raylib.GetGlyphIndex(font, rune.Value);
+            var rec = font.Recs[index];
+            var glyph = font.Glyphs[index];
+            float gx = x + glyph.OffsetX, gy = top + glyph.OffsetY;
+            // Font pixels run y down from the top of the block; the caller flips to local y up.
+            Quad(gx, gy, rec.Width, rec.Height, rec.X / atlasW, rec.Y / atlasH, (rec.X + rec.Width) / atlasW, (rec.Y + rec.Height) / atlasH);
+            x += glyph.AdvanceX > 0 ? glyph.AdvanceX : rec.Width;
+        }
+    }
+
+    private static unsafe float Width(ReadOnlySpan<char> line, Font font)
     {
         float w = 0;
         foreach (var rune in line.EnumerateRunes())
@@ -97,7 +105,7 @@ internal sealed class TextGlyphs
         return (column * w * 0.5f, row * h * 0.5f);
     }
 
-    private static void Quad(List<Vector3> positions, List<Vector2> uvs, float x, float y, float w, float h, float u0, float v0, float u1, float v1)
+    private void Quad(float x, float y, float w, float h, float u0, float v0, float u1, float v1)
     {
         positions.Add(new Vector3(x, y + h, 0));
         uvs.Add(new Vector2(u0, v1));

@@ -14,7 +14,7 @@ out vec4 finalColor;
 
 void main()
 {
-    vec4 base = texture(texture0, fragUv) * colDiffuse;
+    vec4 base = texture(texture0, fragUv) * colDiffuse * fragColor;
     vec3 lit = shade(base.rgb, fragNormal, fragWorld, gloss);
     finalColor = vec4(fog(lit, fragWorld), base.a);
 }

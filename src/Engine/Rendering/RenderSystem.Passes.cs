@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace BikeRace.Engine;
 
 public sealed partial class RenderSystem
@@ -27,8 +29,8 @@ public sealed partial class RenderSystem
             CallHooks(lists.Visible, camera);
             Stats.CameraPasses++;
             if (Backend is null) return;
-            lists.Opaque.Sort(DrawItemOrder.Opaque);
-            lists.Transparent.Sort(DrawItemOrder.Transparent);
+            CollectionsMarshal.AsSpan(lists.Opaque).Sort(DrawItemOrder.Opaque);
+            CollectionsMarshal.AsSpan(lists.Transparent).Sort(DrawItemOrder.Transparent);
             Backend.BeginCamera(new CameraPass
             {
                 Camera = camera,
@@ -80,7 +82,8 @@ public sealed partial class RenderSystem
             {
                 var box = chunk.Bounds.Transform(world);
                 if (!frustum.Intersects(box)) { Stats.Culled++; continue; }
-                Add(lists, DrawKind.Mesh, chunk, 0, t.Material, world, Vector3.DistanceSquared(box.Center, eye), t);
+                var nearest = Vector3.Clamp(eye, box.Min, box.Max);
+                Add(lists, DrawKind.Mesh, chunk.LevelFor(Vector3.Distance(nearest, eye)), 0, t.Material, world, Vector3.DistanceSquared(box.Center, eye), t);
             }
         }
         foreach (var e in Emitters)
@@ -132,7 +135,7 @@ public sealed partial class RenderSystem
     private void Submit(List<DrawItem> items)
     {
         var backend = Backend!;
-        foreach (ref readonly var item in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(items))
+        foreach (ref readonly var item in CollectionsMarshal.AsSpan(items))
         {
             Stats.DrawCalls++;
             switch (item.Kind)

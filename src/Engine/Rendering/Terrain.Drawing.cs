@@ -5,20 +5,22 @@ public sealed partial class Terrain
     /// <summary>Height-map cells per side of one drawn chunk.</summary>
     private const int ChunkCells = 32;
 
-    private readonly List<Mesh> chunks = new();
+    private const int Levels = 3;
+
+    private readonly List<TerrainChunk> chunks = new();
     private Material? material;
     private Texture2D? control;
     private int builtStep;
     private int builtHeights = -1;
     private int builtWeights = -1;
 
-    /// <summary>The drawn meshes, built or rebuilt when heights changed; chunk-local vertices are in terrain space.</summary>
-    internal IReadOnlyList<Mesh> Chunks
+    /// <summary>The drawn chunks, built or rebuilt when heights changed; vertices are in terrain space.</summary>
+    internal List<TerrainChunk> Chunks
     {
         get
         {
-            if (data is null) return Array.Empty<Mesh>();
-            if (builtStep == 0 || builtHeights != data.HeightVersion) RebuildMesh();
+            if (data is null) chunks.Clear();
+            else if (builtStep == 0 || builtHeights != data.HeightVersion) RebuildMesh();
             return chunks;
         }
     }
@@ -37,16 +39,23 @@ public sealed partial class Terrain
     /// <summary>World transform of the drawn mesh: a translation only.</summary>
     internal Matrix4x4 WorldMatrix => Matrix4x4.CreateTranslation(Position);
 
-    /// <summary>Rebuilds the drawn mesh at the quality level's density.</summary>
+    /// <summary>Rebuilds the drawn mesh; its finest level has the quality level's density.</summary>
     internal void RebuildMesh()
     {
         chunks.Clear();
         if (data is null) return;
         int step = Math.Max(1, RenderSystem.CurrentOrNull?.Quality.Current.TerrainMeshStep ?? 1);
         int cells = data.HeightmapResolution - 1;
+        float cellSize = MathF.Max(data.Size.X, data.Size.Z) / cells;
+        float skirt = MathF.Max(data.Size.Y * 0.02f, cellSize * 0.5f);
         for (int z0 = 0; z0 < cells; z0 += ChunkCells)
         for (int x0 = 0; x0 < cells; x0 += ChunkCells)
-            chunks.Add(TerrainMeshBuilder.Build(data, x0, z0, Math.Min(ChunkCells, cells - x0), Math.Min(ChunkCells, cells - z0), step));
+        {
+            int cx = Math.Min(ChunkCells, cells - x0), cz = Math.Min(ChunkCells, cells - z0);
+            var levels = new Mesh[Levels];
+            for (int l = 0; l < Levels; l++) levels[l] = TerrainMeshBuilder.Build(data, x0, z0, cx, cz, step << l, skirt);
+            chunks.Add(new TerrainChunk(levels, Math.Max(cx, cz) * cellSize));
+        }
         builtStep = step;
         builtHeights = data.HeightVersion;
     }

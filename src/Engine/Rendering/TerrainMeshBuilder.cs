@@ -5,42 +5,66 @@ internal static class TerrainMeshBuilder
 {
     /// <summary>
     /// The chunk of <paramref name="cellsX"/> × <paramref name="cellsZ"/> height-map cells from sample
-    /// (x0, z0), one vertex every <paramref name="step"/> samples (edges always included). UVs span the
-    /// whole terrain 0..1 so the weight map lines up.
+    /// (x0, z0), one vertex every <paramref name="step"/> samples (edges always included), with a skirt
+    /// <paramref name="skirtDepth"/> deep below its border. UVs span the whole terrain 0..1 so the
+    /// weight map lines up.
     /// </summary>
-    public static Mesh Build(TerrainData data, int x0, int z0, int cellsX, int cellsZ, int step)
+    public static Mesh Build(TerrainData data, int x0, int z0, int cellsX, int cellsZ, int step, float skirtDepth)
     {
         var xs = Samples(x0, cellsX, step);
         var zs = Samples(z0, cellsZ, step);
         int cells = data.HeightmapResolution - 1;
-        var positions = new Vector3[xs.Length * zs.Length];
-        var normals = new Vector3[positions.Length];
-        var uvs = new Vector2[positions.Length];
+        var positions = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var uvs = new List<Vector2>();
+        var triangles = new List<int>();
         for (int j = 0; j < zs.Length; j++)
         for (int i = 0; i < xs.Length; i++)
         {
             float u = xs[i] / (float)cells, v = zs[j] / (float)cells;
-            int k = j * xs.Length + i;
-            positions[k] = new Vector3(u * data.Size.X, data.GetHeight(xs[i], zs[j]), v * data.Size.Z);
-            normals[k] = data.GetInterpolatedNormal(u, v);
-            uvs[k] = new Vector2(u, v);
+            positions.Add(new Vector3(u * data.Size.X, data.GetHeight(xs[i], zs[j]), v * data.Size.Z));
+            normals.Add(data.GetInterpolatedNormal(u, v));
+            uvs.Add(new Vector2(u, v));
         }
-        var triangles = new int[(xs.Length - 1) * (zs.Length - 1) * 6];
-        int t = 0;
         for (int j = 0; j + 1 < zs.Length; j++)
         for (int i = 0; i + 1 < xs.Length; i++)
         {
             int a = j * xs.Length + i, b = a + xs.Length, c = a + 1, d = b + 1;
             // Clockwise seen from above.
-            triangles[t++] = a; triangles[t++] = b; triangles[t++] = c;
-            triangles[t++] = b; triangles[t++] = d; triangles[t++] = c;
+            triangles.AddRange(new[] { a, b, c, b, d, c });
         }
-        var mesh = new Mesh($"TerrainChunk {x0},{z0}");
-        mesh.SetVertices(positions);
-        mesh.SetNormals(normals);
-        mesh.SetUv(uvs);
-        mesh.SetTriangles(triangles);
+        int w = xs.Length, h = zs.Length;
+        Skirt(Enumerable.Range(0, w).Select(i => i), -Vector3.UnitZ);
+        Skirt(Enumerable.Range(0, w).Select(i => (h - 1) * w + i), Vector3.UnitZ);
+        Skirt(Enumerable.Range(0, h).Select(j => j * w), -Vector3.UnitX);
+        Skirt(Enumerable.Range(0, h).Select(j => j * w + w - 1), Vector3.UnitX);
+        var mesh = new Mesh($"TerrainChunk {x0},{z0} step {step}");
+        mesh.SetVertices(positions.ToArray());
+        mesh.SetNormals(normals.ToArray());
+        mesh.SetUv(uvs.ToArray());
+        mesh.SetTriangles(triangles.ToArray());
         return mesh;
+
+        // A strip hanging from the edge vertices, facing out of the chunk.
+        void Skirt(IEnumerable<int> edge, Vector3 outward)
+        {
+            int previousTop = -1, previousBottom = -1;
+            foreach (int top in edge)
+            {
+                int bottom = positions.Count;
+                positions.Add(positions[top] - new Vector3(0, skirtDepth, 0));
+                normals.Add(normals[top]);
+                uvs.Add(uvs[top]);
+                if (previousTop >= 0)
+                {
+                    var face = Vector3.Cross(positions[top] - positions[previousTop], positions[bottom] - positions[previousTop]);
+                    if (Vector3.Dot(face, outward) > 0) triangles.AddRange(new[] { previousTop, top, bottom, previousTop, bottom, previousBottom });
+                    else triangles.AddRange(new[] { previousTop, bottom, top, previousTop, previousBottom, bottom });
+                }
+                previousTop = top;
+                previousBottom = bottom;
+            }
+        }
     }
 
     private static int[] Samples(int start, int cells, int step)

@@ -22,6 +22,7 @@ public sealed partial class RaceUI
     {
         if (RaceManager.instance?._raceState == RaceManager.RaceState.Paused)
         {
+            // Diagnostic trail of the pause branch: one line on leaving the pause, one on resuming.
             Log.Error("pppp");
             Log.Error("pppp");
             PauseResume();

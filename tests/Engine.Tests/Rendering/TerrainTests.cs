@@ -60,18 +60,33 @@ public class TerrainTests
     public void TheDrawnMeshFollowsTheQualityLevelOnlyWhenExpensiveChangesApply()
     {
         using var fx = new EngineFixture();
-        var data = new TerrainData(65, new Vector3(64, 1, 64), 8, new[] { new TerrainLayer() });
         var terrain = new SceneObject("T").AddComponent<Terrain>();
-        terrain.Data = data;
-        int Triangles() => terrain.Chunks.Sum(c => c.IndexCount / 3);
+        terrain.Data = new TerrainData(65, new Vector3(64, 1, 64), 8, new[] { new TerrainLayer() });
+        int Triangles() => terrain.Chunks.Sum(c => c.Levels[0].IndexCount / 3);
 
         Quality.SetLevel(3);
         int full = Triangles();
         Quality.SetLevel(0, applyExpensiveChanges: false);
-        Assert.Equal(full, Triangles());
+        int deferred = Triangles();
         Quality.SetLevel(1, applyExpensiveChanges: true);
 
-        Assert.Equal(64 * 64 * 2, full);
-        Assert.Equal(full / 4, Triangles());
+        // Four chunks of 32 × 32 cells: two triangles a cell plus a skirt of two per edge cell.
+        Assert.Equal(4 * (32 * 32 * 2 + 4 * 32 * 2), full);
+        Assert.Equal(full, deferred);
+        Assert.Equal(4 * (16 * 16 * 2 + 4 * 16 * 2), Triangles());
+    }
+
+    [Fact]
+    public void FartherChunksDrawCoarserLevels()
+    {
+        using var fx = new EngineFixture();
+        var terrain = new SceneObject("T").AddComponent<Terrain>();
+        terrain.Data = new TerrainData(129, new Vector3(256, 1, 256), 8, new[] { new TerrainLayer() });
+        var chunk = terrain.Chunks[0];
+
+        Assert.Same(chunk.Levels[0], chunk.LevelFor(10f));
+        Assert.Same(chunk.Levels[1], chunk.LevelFor(chunk.Size * 1.5f));
+        Assert.Same(chunk.Levels[2], chunk.LevelFor(chunk.Size * 5f));
+        Assert.InRange(chunk.Levels[1].IndexCount, chunk.Levels[0].IndexCount / 4, chunk.Levels[0].IndexCount / 2);
     }
 }

@@ -1,0 +1,111 @@
+using Vantor;
+
+namespace BikeRace.Content.Vehicles;
+
+/// <summary>
+/// Builds a motorbike template from primitives: the physics rig (body, colliders, two wheel
+/// colliders), the leaning chassis with the rider as its first child, two spinning wheels, steering
+/// fork and bars, brake lights, nitro flames, camera positions, and the engine and nitro sounds.
+/// </summary>
+public static partial class MotorbikeBuilder
+{
+    public const float WheelBase = 1.4f;
+    public const float WheelRadius = 0.32f;
+
+    /// <summary>Height of the wheel colliders above the root: the tyres carry the bike with the root at ground level.</summary>
+    private const float WheelColliderHeight = 0.4f;
+
+    /// <summary>A racer template: the bike plus the racer's statistics and progress tracker, and the player's or an AI's control.</summary>
+    public static SceneObject BuildRacer(BikeDesign design, bool player)
+    {
+        var root = Build(design);
+        root.AddComponent<Statistics>().racerDetails.vehicleName = design.Name;
+        root.AddComponent<ProgressTracker>();
+        if (player)
+        {
+            root.Tag = "Player";
+            root.AddComponent<PlayerControl>();
+        }
+        else
+        {
+            root.AddComponent<OpponentControl>();
+        }
+        return root;
+    }
+
+    /// <summary>The bike alone, as a template (no hooks run until it is copied into a scene).</summary>
+    public static SceneObject Build(BikeDesign design)
+    {
+        var root = SceneObject.CreateTemplate(design.Name);
+        var body = root.AddComponent<Rigidbody>();
+        body.Mass = design.Mass;
+        var frame = root.AddComponent<BoxCollider>();
+        frame.Center = new Vector3(0f, 0.78f, 0f);
+        frame.Size = new Vector3(0.4f, 0.55f, 1.7f);
+        var rider = root.AddComponent<BoxCollider>();
+        rider.Center = new Vector3(0f, 1.28f, -0.05f);
+        rider.Size = new Vector3(0.5f, 0.5f, 0.7f);
+
+        var colliders = new SceneObject("WheelColliders", root);
+        var frontCollider = WheelCollider(colliders, "FrontWheelCollider", WheelBase / 2f);
+        var rearCollider = WheelCollider(colliders, "RearWheelCollider", -WheelBase / 2f);
+
+        var chassis = new SceneObject("Chassis", root);
+        var look = new BikeLook(design);
+        BuildRider(chassis, look);
+        BuildBody(chassis, look);
+        var frontWheel = BuildWheel(chassis, "FrontWheel", WheelBase / 2f, 0.12f, look);
+        var rearWheel = BuildWheel(chassis, "RearWheel", -WheelBase / 2f, 0.17f, look);
+        var (handlebars, linkage) = BuildSteering(chassis, look);
+        var brakeLights = BuildBrakeLights(chassis);
+        var nitro = BuildNitroFlames(chassis);
+        BuildCameraPositions(chassis);
+
+        var engineAudio = root.AddComponent<AudioSource>();
+        engineAudio.PlayOnAwake = false;
+        var nitroAudio = new SceneObject("NitroAudio", root).AddComponent<AudioSource>();
+        nitroAudio.PlayOnAwake = false;
+
+        var bike = root.AddComponent<Motorbike_Controller>();
+        bike.frontWheelTransform = frontWheel;
+        bike.rearWheelTransform = rearWheel;
+        bike.frontWheelCollider = frontCollider;
+        bike.rearWheelCollider = rearCollider;
+        bike.chassis = chassis;
+        bike.handlebars = handlebars;
+        bike.brakelightGroup = brakeLights;
+        bike.nitroGroup = nitro;
+        bike.centerOfMass = new Vector3(0f, 0.35f, -0.05f);
+        bike.topSpeed = design.TopSpeed;
+        bike.engineTorque = design.EngineTorque;
+        bike.brakeTorque = design.BrakeTorque;
+        bike.boost = design.Boost;
+        bike.leanAmount = design.LeanAmount;
+        bike.maxLeanAngle = design.MaxLeanAngle;
+        bike.enableNitro = true;
+        bike.enableSlipstream = true;
+        bike.engineAudioSource = engineAudio;
+        bike.nitroAudioSource = nitroAudio;
+        bike.engineSound = VehicleSounds.Engine(design.EngineHz);
+        bike.nitroSound = VehicleSounds.Nitro;
+        bike.crashSounds.AddRange(VehicleSounds.Crashes);
+
+        var steering = root.AddComponent<SteeringLinkage>();
+        steering.bike = bike;
+        steering.linkage = linkage;
+        return root;
+    }
+
+    private static WheelCollider WheelCollider(SceneObject parent, string name, float z)
+    {
+        var obj = VehicleParts.Group(name, parent, new Vector3(0f, WheelColliderHeight, z));
+        var wheel = obj.AddComponent<WheelCollider>();
+        wheel.Radius = WheelRadius;
+        wheel.SuspensionDistance = 0.2f;
+        obj.AddComponent<Wheels>();
+        var skid = obj.AddComponent<AudioSource>();
+        skid.PlayOnAwake = false;
+        skid.Volume = 0f;
+        return wheel;
+    }
+}

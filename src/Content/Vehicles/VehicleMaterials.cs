@@ -1,0 +1,29 @@
+namespace BikeRace.Content.Vehicles;
+
+/// <summary>The materials vehicle models are drawn with; each template gets its own painted ones.</summary>
+internal static class VehicleMaterials
+{
+    public static Material Paint(string name, Color color, float gloss = 0.7f) => Lit(name, color, gloss);
+
+    public static Material Lit(string name, Color color, float gloss = 0.3f)
+    {
+        var material = new Material(Shader.Standard, name) { Color = color };
+        material.SetFloat("_Glossiness", gloss);
+        return material;
+    }
+
+    /// <summary>Drawn at full brightness whatever the light: lamps and glowing parts.</summary>
+    public static Material Glow(string name, Color color) => new(Shader.Find("Unlit/Color"), name) { Color = color };
+
+    public static Material Glass(string name, Color color) => new(Shader.Find("Transparent/Diffuse"), name) { Color = color };
+
+    public static Material Rubber { get; } = Lit("Rubber", new Color(0.07f, 0.07f, 0.08f), 0.1f);
+
+    public static Material Chrome { get; } = Lit("Chrome", new Color(0.78f, 0.8f, 0.84f), 0.95f);
+
+    public static Material DarkMetal { get; } = Lit("Dark Metal", new Color(0.18f, 0.18f, 0.2f), 0.5f);
+
+    public static Material Leather { get; } = Lit("Seat", new Color(0.1f, 0.09f, 0.09f), 0.2f);
+
+    public static Material Skin { get; } = Lit("Skin", new Color(0.85f, 0.66f, 0.52f), 0.2f);
+}

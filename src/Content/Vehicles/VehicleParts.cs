@@ -1,0 +1,58 @@
+namespace BikeRace.Content.Vehicles;
+
+/// <summary>Places primitive shapes for vehicle models: sized in metres, posed in the parent's frame.</summary>
+internal static class VehicleParts
+{
+    public static SceneObject Group(string name, SceneObject parent, Vector3 localPosition)
+    {
+        var group = new SceneObject(name, parent);
+        group.Transform.LocalPosition = localPosition;
+        return group;
+    }
+
+    /// <summary>A box or sphere of full <paramref name="size"/>, turned by <paramref name="euler"/> degrees.</summary>
+    public static SceneObject Shape(PrimitiveType type, string name, SceneObject parent, Vector3 localPosition, Vector3 size,
+        Material material, Vector3? euler = null)
+    {
+        var part = Primitives.CreateObject(type, name, material, parent);
+        part.Transform.LocalPosition = localPosition;
+        if (euler is { } angles) part.Transform.LocalEulerAngles = angles;
+        part.Transform.LocalScale = type == PrimitiveType.Cylinder || type == PrimitiveType.Capsule
+            ? new Vector3(size.X, size.Y * 0.5f, size.Z)
+            : size;
+        return part;
+    }
+
+    /// <summary>A round bar (capsule or cylinder) of <paramref name="radius"/> from <paramref name="from"/> to <paramref name="to"/>.</summary>
+    public static SceneObject Limb(string name, SceneObject parent, Vector3 from, Vector3 to, float radius, Material material,
+        PrimitiveType type = PrimitiveType.Capsule)
+    {
+        var part = Primitives.CreateObject(type, name, material, parent);
+        var axis = to - from;
+        float length = axis.Length();
+        part.Transform.LocalPosition = (from + to) * 0.5f;
+        part.Transform.LocalRotation = FromUp(axis / length);
+        float height = type == PrimitiveType.Capsule ? length + radius * 2f : length;
+        part.Transform.LocalScale = new Vector3(radius * 2f, height * 0.5f, radius * 2f);
+        return part;
+    }
+
+    /// <summary>A wheel's disc (a cylinder lying on its side, axle along X) of <paramref name="radius"/> and <paramref name="width"/>.</summary>
+    public static SceneObject Disc(string name, SceneObject parent, float radius, float width, Material material, float offsetX = 0f)
+    {
+        var disc = Primitives.CreateObject(PrimitiveType.Cylinder, name, material, parent);
+        disc.Transform.LocalPosition = new Vector3(offsetX, 0f, 0f);
+        disc.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        disc.Transform.LocalScale = new Vector3(radius * 2f, width * 0.5f, radius * 2f);
+        return disc;
+    }
+
+    private static Quaternion FromUp(Vector3 direction)
+    {
+        float dot = Vector3.Dot(Vector3.UnitY, direction);
+        if (dot > 0.9999f) return Quaternion.Identity;
+        if (dot < -0.9999f) return Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
+        var axis = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, direction));
+        return Quaternion.CreateFromAxisAngle(axis, MathF.Acos(dot));
+    }
+}

@@ -1,0 +1,89 @@
+namespace BikeRace.Content.Vehicles;
+
+/// <summary>
+/// Engine, nitro and crash sounds synthesised in code. Loops hold whole cycles of every tone, so
+/// they repeat without a click; the engine's pitch is raised by the controller through the gears.
+/// </summary>
+public static class VehicleSounds
+{
+    private const int Rate = 22050;
+
+    private static readonly Dictionary<int, AudioClip> Engines = new();
+    private static readonly Lazy<AudioClip> NitroClip = new(MakeNitro);
+    private static readonly Lazy<IReadOnlyList<AudioClip>> CrashClips = new(() => new[] { MakeCrash(1, 95f), MakeCrash(2, 70f), MakeCrash(3, 120f) });
+
+    /// <summary>
+    /// A one-second engine loop firing <paramref name="firingHz"/> times a second (whole hertz):
+    /// a buzzy stack of harmonics, a slow lope and a burst of noise at each firing.
+    /// </summary>
+    public static AudioClip Engine(int firingHz)
+    {
+        lock (Engines)
+        {
+            if (!Engines.TryGetValue(firingHz, out var clip))
+                Engines[firingHz] = clip = MakeEngine(firingHz);
+            return clip;
+        }
+    }
+
+    /// <summary>A two-second roaring hiss with a low throb: the nitro burning.</summary>
+    public static AudioClip Nitro => NitroClip.Value;
+
+    /// <summary>Three different impacts: a thump, scraping noise and metal ringing out.</summary>
+    public static IReadOnlyList<AudioClip> Crashes => CrashClips.Value;
+
+    private static AudioClip MakeEngine(int hz)
+    {
+        var samples = new float[Rate];
+        var random = new Random(hz);
+        for (int i = 0; i < samples.Length; i++)
+        {
+            double t = (double)i / Rate;
+            double cycle = hz * t;
+            double tone = 0;
+            for (int k = 1; k <= 8; k++) tone += Math.Sin(2 * Math.PI * k * cycle + k * 0.7) / Math.Pow(k, 1.1);
+            double lope = 1 + 0.2 * Math.Sin(2 * Math.PI * 4 * t);
+            double firing = Math.Exp(-7 * (cycle - Math.Floor(cycle)));
+            double noise = (random.NextDouble() * 2 - 1) * firing;
+            samples[i] = (float)(0.45 * Math.Tanh(0.55 * tone * lope + 0.5 * noise));
+        }
+        return new AudioClip($"Engine {hz} Hz", samples, 1, Rate);
+    }
+
+    private static AudioClip MakeNitro()
+    {
+        var samples = new float[Rate * 2];
+        var random = new Random(7);
+        float low = 0f, band = 0f;
+        for (int i = 0; i < samples.Length; i++)
+        {
+            double t = (double)i / Rate;
+            float white = random.NextSingle() * 2f - 1f;
+            low = low * 0.95f + white * 0.05f;
+            band = band * 0.6f + white * 0.4f - low;
+            float throb = (float)(Math.Sin(2 * Math.PI * 55 * t) * (0.6 + 0.4 * Math.Sin(2 * Math.PI * 6 * t)));
+            samples[i] = 0.5f * (band * 0.8f + low * 2.5f + throb * 0.25f);
+        }
+        return new AudioClip("Nitro", samples, 1, Rate);
+    }
+
+    private static AudioClip MakeCrash(int seed, float thumpHz)
+    {
+        int length = (int)(Rate * 0.9f);
+        var samples = new float[length];
+        var random = new Random(seed * 101);
+        float scrape = 0f;
+        double[] ring = { 820 + seed * 37, 1370 + seed * 53, 2110 + seed * 29 };
+        for (int i = 0; i < length; i++)
+        {
+            double t = (double)i / Rate;
+            double thump = Math.Sin(2 * Math.PI * thumpHz * t * (1 - 0.4 * t)) * Math.Exp(-9 * t);
+            scrape = scrape * 0.5f + (random.NextSingle() * 2f - 1f) * 0.5f;
+            double noise = scrape * Math.Exp(-5 * t);
+            double metal = 0;
+            foreach (double f in ring) metal += Math.Sin(2 * Math.PI * f * t) * Math.Exp(-6 * t);
+            samples[i] = (float)Math.Tanh(1.1 * thump + 0.7 * noise + 0.15 * metal) * 0.8f;
+        }
+        return new AudioClip($"Crash {seed}", samples, 1, Rate);
+    }
+}

@@ -1,0 +1,30 @@
+namespace BikeRace.Engine;
+
+/// <summary>
+/// One square of a terrain's drawn mesh at three densities; farther chunks draw coarser ones. Each
+/// mesh hangs a short skirt below its edges so neighbours of different density show no cracks.
+/// </summary>
+internal sealed class TerrainChunk
+{
+    public TerrainChunk(Mesh[] levels, float size)
+    {
+        Levels = levels;
+        Size = size;
+        var b = levels[0].Bounds;
+        foreach (var level in levels) b = Bounds.FromMinMax(Vector3.Min(b.Min, level.Bounds.Min), Vector3.Max(b.Max, level.Bounds.Max));
+        Bounds = b;
+    }
+
+    /// <summary>The meshes from finest to coarsest (each half the density of the one before).</summary>
+    public Mesh[] Levels { get; }
+
+    /// <summary>Side of the chunk in world units.</summary>
+    public float Size { get; }
+
+    /// <summary>Box around every level, in terrain space.</summary>
+    public Bounds Bounds { get; }
+
+    /// <summary>The finest level within 0.75 chunk sizes of the eye, the middle one within 2, the coarsest beyond.</summary>
+    public Mesh LevelFor(float distance) =>
+        Levels[distance < Size * 0.75f ? 0 : distance < Size * 2f ? Math.Min(1, Levels.Length - 1) : Levels.Length - 1];
+}
