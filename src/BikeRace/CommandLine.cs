@@ -59,6 +59,7 @@ public static class CommandLine
             Autopilot = result.GetValue(autopilot),
         };
         if (options.Frames is < 0) problems.Add("--frames must be 0 or more");
+        if (options.Level is < 0) problems.Add("--level must be 0 or more");
         if (options.Dt is <= 0f or > 1f || float.IsNaN(options.Dt)) problems.Add("--dt must be more than 0 and at most 1 second");
         if (options.Screenshot is not null && options.Headless) problems.Add("--screenshot needs a window; leave out --headless");
         return problems.Count == 0 ? options : null;

@@ -5,7 +5,7 @@ internal static class RunReport
 {
     public static void Print(TextWriter output)
     {
-        var report = LaunchOptions.runReport?.Invoke();
+        var report = Vantor.RaceRunReport.Describe();
         if (!string.IsNullOrEmpty(report)) output.Write(report);
     }
 }

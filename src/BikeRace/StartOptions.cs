@@ -9,7 +9,13 @@ internal static class StartOptions
         LaunchOptions.level = options.Level;
         LaunchOptions.autopilot = options.Autopilot;
         LaunchOptions.headless = options.Headless;
+        if (options.Level is { } level) PlayerDataa.SelectedLevelID = level;
     }
 
-    public static bool ShouldStop() => LaunchOptions.stopRequested;
+    /// <summary>
+    /// A script asked to stop, or a headless autopilot race has been over for a few seconds (so a
+    /// whole race can run unattended and print its standings).
+    /// </summary>
+    public static bool ShouldStop() =>
+        LaunchOptions.stopRequested || (LaunchOptions.headless && LaunchOptions.autopilot && Vantor.RaceRunReport.AutopilotRunIsOver());
 }

@@ -39,6 +39,17 @@ internal sealed class GpuResources : IDisposable
         return gpu;
     }
 
+    /// <summary>Frees the GPU images of render textures released since the last frame.</summary>
+    public void FreeReleasedTargets()
+    {
+        foreach (var t in textures)
+            if (t.IsTarget && t.Source.TryGetTarget(out var source) && source is RenderTexture { Released: true } target)
+            {
+                t.Dispose();
+                target.Released = false;
+            }
+    }
+
     /// <summary>Frees the GPU copies of engine objects that no longer exist.</summary>
     public void Sweep()
     {

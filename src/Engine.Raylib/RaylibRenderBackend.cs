@@ -109,6 +109,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         screenDrawn = false;
         GpuDrawCalls = 0;
+        resources.FreeReleasedTargets();
         if (++frames % SweepEveryFrames != 0) return;
         SweepParticles();
         SweepTexts();

@@ -16,15 +16,11 @@ public static class LaunchOptions
     /// <summary>Set by a script when a scripted run has seen what it came for; the main loop then ends.</summary>
     public static bool stopRequested;
 
-    /// <summary>Set by a race scene: describes the race type, state and standings when the run ends.</summary>
-    public static Func<string>? runReport;
-
     public static void Reset()
     {
         level = null;
         autopilot = false;
         headless = false;
         stopRequested = false;
-        runReport = null;
     }
 }

@@ -4,14 +4,14 @@ namespace BikeRace.Content.Vehicles;
 public sealed class TestRoadCamera : Behaviour
 {
     public Transform? target;
-    public Vector3 offset = new(-5.5f, 3.2f, -7.5f);
+    public Vector3 offset = new(-4.2f, 2.6f, -6.2f);
 
     protected override void OnAfterFrame()
     {
         if (!target.Exists()) return;
         var yaw = Quaternion.CreateFromAxisAngle(Vector3.UnitY, target!.EulerAngles.Y * GameMath.Deg2Rad);
         var wanted = target.Position + Vector3.Transform(offset, yaw);
-        Transform.Position = Time.FrameCount <= 1 ? wanted : Vector3.Lerp(Transform.Position, wanted, GameMath.Clamp01(Time.Delta * 4f));
-        Transform.LookAt(target.Position + new Vector3(0f, 0.8f, 0f));
+        Transform.Position = wanted;
+        Transform.LookAt(target.Position + new Vector3(0f, 0.7f, 0f));
     }
 }

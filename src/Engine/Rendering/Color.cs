@@ -17,7 +17,6 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public static Color Cyan => new(0, 1, 1);
     public static Color Magenta => new(1, 0, 1);
     public static Color Gray => new(0.5f, 0.5f, 0.5f);
-    public static Color Grey => Gray;
 
     /// <summary>Fully transparent black.</summary>
     public static Color Clear => new(0, 0, 0, 0);

@@ -18,6 +18,7 @@ public sealed partial class ParticleEmitter : Behaviour
     private float requestDebt;
     private Random random = new(Interlocked.Increment(ref nextSeed));
     private Bounds worldBounds;
+    [Persist] private Material material = DefaultMaterial;
 
     /// <summary>Continuous emission on or off. Default true.</summary>
     public bool EmissionEnabled { get; set; } = true;
@@ -63,8 +64,12 @@ public sealed partial class ParticleEmitter : Behaviour
     /// <summary>Most particles alive at once at full quality, at least 1. Default 200.</summary>
     public int MaxParticles { get; set; } = 200;
 
-    /// <summary>The particles' material; "Particles/AlphaBlended" with a soft round texture by default.</summary>
-    public Material Material { get; set; } = DefaultMaterial;
+    /// <summary>The particles' material; "Particles/AlphaBlended" with a soft round texture by default. Rejects null.</summary>
+    public Material Material
+    {
+        get => material;
+        set => material = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     /// <summary>Live particles.</summary>
     public int ParticleCount => count;

@@ -72,7 +72,7 @@ public sealed partial class RenderSystem
             lists.Visible.Add(r);
             float d = Vector3.DistanceSquared(box.Center, eye);
             for (int i = 0; i < materials.Count; i++)
-                Add(lists, DrawKind.Mesh, mesh, Math.Min(i, mesh.SubMeshCount - 1), materials[i], world, d, r);
+                if (materials[i] is { } material) Add(lists, DrawKind.Mesh, mesh, Math.Min(i, mesh.SubMeshCount - 1), material, world, d, r);
         }
         foreach (var t in Terrains)
         {

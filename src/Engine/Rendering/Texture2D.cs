@@ -25,17 +25,6 @@ public sealed class Texture2D : Texture
     /// <summary>Pixel at column <paramref name="x"/>, row <paramref name="y"/>; coordinates wrap or clamp per <see cref="Texture.WrapMode"/>.</summary>
     public Color32 GetPixel(int x, int y) => pixels[Index(x, y)];
 
-    /// <summary>Colour at texture coordinates (u, v) with bilinear filtering.</summary>
-    public Color GetPixelBilinear(float u, float v)
-    {
-        float fx = u * Width - 0.5f, fy = v * Height - 0.5f;
-        int x0 = (int)MathF.Floor(fx), y0 = (int)MathF.Floor(fy);
-        float tx = fx - x0, ty = fy - y0;
-        var bottom = Color.Lerp(GetPixel(x0, y0), GetPixel(x0 + 1, y0), tx);
-        var top = Color.Lerp(GetPixel(x0, y0 + 1), GetPixel(x0 + 1, y0 + 1), tx);
-        return Color.Lerp(bottom, top, ty);
-    }
-
     /// <summary>Sets one pixel; coordinates wrap or clamp per <see cref="Texture.WrapMode"/>.</summary>
     public void SetPixel(int x, int y, Color32 color) => pixels[Index(x, y)] = color;
 
