@@ -53,7 +53,14 @@ internal sealed class WindowLoop : IDisposable
             frame++;
             if (last) break;
         }
-        if (options.Screenshot is { } shot && options.Frames is null) window.SaveScreenshot(shot);
+        if (options.Screenshot is { } shot && options.Frames is null)
+        {
+            // The loop ended by itself (quit or closed window): draw one more frame to capture it.
+            window.RequestScreenshot(shot);
+            window.BeginFrame();
+            runtime.RunFrame(options.Dt);
+            window.Present();
+        }
         return 0;
     }
 

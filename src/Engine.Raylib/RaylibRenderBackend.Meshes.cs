@@ -75,7 +75,6 @@ public sealed partial class RaylibRenderBackend
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         skyTriangle.Draw();
-        GpuDrawCalls++;
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         lastMaterial = null;
@@ -172,7 +171,6 @@ public sealed partial class RaylibRenderBackend
         {
             Rlgl.DrawVertexArrayElements(start, count, null);
         }
-        GpuDrawCalls++;
     }
 
     private static unsafe void SetFloat(int loc, float v)

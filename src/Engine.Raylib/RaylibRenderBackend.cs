@@ -37,9 +37,6 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     {
     }
 
-    /// <summary>Draw calls handed to the GPU in the current frame.</summary>
-    public int GpuDrawCalls { get; private set; }
-
     /// <summary>The GPU texture of an engine texture (uploaded or updated first), for 2D drawing code. Rows run bottom to top.</summary>
     public Raylib_cs.Texture2D GetTexture(Engine.Texture texture) => resources.Texture(texture).Texture;
 
@@ -108,7 +105,6 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     internal void BeginFrame()
     {
         screenDrawn = false;
-        GpuDrawCalls = 0;
         resources.FreeReleasedTargets();
         if (++frames % SweepEveryFrames != 0) return;
         SweepParticles();

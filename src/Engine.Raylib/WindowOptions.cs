@@ -19,7 +19,4 @@ public sealed record WindowOptions
 
     /// <summary>Start covering the whole monitor (borderless). Default false.</summary>
     public bool FullScreen { get; init; }
-
-    /// <summary>Keep the window off screen (tests under a virtual display still draw into it). Default false.</summary>
-    public bool Hidden { get; init; }
 }

@@ -66,6 +66,24 @@ public class WindowDrawingTests
     }
 
     [WindowFact]
+    public void AViewportRectDrawsIntoItsCornerOfTheScreenOnly()
+    {
+        using var fx = new WindowFixture();
+        WindowFixture.Camera(Color.Black, new Vector3(0, 0, -6));
+        var corner = WindowFixture.Camera(Color.Red, new Vector3(0, 0, -6));
+        corner.Depth = 1;
+        corner.ViewportRect = new System.Drawing.RectangleF(0.5f, 0f, 0.5f, 0.5f);
+
+        var pixels = fx.Frame();
+
+        for (int i = 0; i < pixels.Length; i++)
+        {
+            bool topRight = i % 320 >= 160 && i / 320 < 90;
+            Assert.Equal(topRight ? Red : Black, pixels[i] with { A = 255 });
+        }
+    }
+
+    [WindowFact]
     public void PlusXIsOnTheRightOfTheScreenForACameraLookingAlongPlusZ()
     {
         using var fx = new WindowFixture();

@@ -17,13 +17,15 @@ public static partial class RaceHudBuilder
         Title(card, "STARTING GRID");
         for (int i = 0; i < rows; i++)
         {
-            var row = Box("Grid Row " + (i + 1), card, TopCenter, new Vector2(0f, 84f + i * (RowHeight + 2f)), new Vector2(560f, RowHeight), HudStyle.Row).Owner;
+            var backdrop = Box("Grid Row " + (i + 1), card, TopCenter, new Vector2(0f, 84f + i * (RowHeight + 2f)), new Vector2(560f, RowHeight), HudStyle.Row);
+            var row = backdrop.Owner;
             var position = Label("Position", row, TopLeft, new Vector2(24f, RowHeight * 0.5f), new Vector2(40f, RowHeight), 18f, TextAnchor.MiddleCenter, bold: true);
             position.Color = HudStyle.Accent;
             var name = Label("Name", row, TopLeft, new Vector2(170f, RowHeight * 0.5f), new Vector2(240f, RowHeight), 18f, bold: true);
             var vehicle = Label("Vehicle", row, TopLeft, new Vector2(420f, RowHeight * 0.5f), new Vector2(250f, RowHeight), 18f);
             vehicle.Color = HudStyle.Muted;
             hud.startingGrid.Add(new RacerInfoUI { position = position, name = name, vehicleName = vehicle });
+            HideWhenEmpty(backdrop, name);
         }
         Button("Start Button", card, BottomCenter, new Vector2(0f, -44f), ButtonSize, "START RACE", HudAction.StartCountDown, primary: true);
         return panel;
@@ -73,6 +75,13 @@ public static partial class RaceHudBuilder
         var fade = Cover("Screen Fade", root, Color.Black.WithAlpha(0f));
         fade.RaycastTarget = false;
         return fade;
+    }
+
+    private static void HideWhenEmpty(UiImage backdrop, TextLabel name)
+    {
+        var hide = backdrop.Owner.AddComponent<RowBackdrop>();
+        hide.backdrop = backdrop;
+        hide.name = name;
     }
 
     /// <summary>A full-screen panel that darkens the race behind its card.</summary>

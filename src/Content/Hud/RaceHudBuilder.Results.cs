@@ -47,7 +47,8 @@ public static partial class RaceHudBuilder
         }
         for (int i = 0; i < rows; i++)
         {
-            var row = Box("Result Row " + (i + 1), list, TopLeft, new Vector2(360f, 40f + i * (RowHeight + 2f) + RowHeight * 0.5f), new Vector2(720f, RowHeight), HudStyle.Row).Owner;
+            var backdrop = Box("Result Row " + (i + 1), list, TopLeft, new Vector2(360f, 40f + i * (RowHeight + 2f) + RowHeight * 0.5f), new Vector2(720f, RowHeight), HudStyle.Row);
+            var row = backdrop.Owner;
             var labels = new TextLabel[ResultColumns.Length];
             for (int c = 0; c < ResultColumns.Length; c++)
             {
@@ -57,6 +58,7 @@ public static partial class RaceHudBuilder
             labels[0].Color = HudStyle.Accent;
             labels[2].Color = HudStyle.Muted;
             hud.raceResults.Add(new RacerInfoUI { position = labels[0], name = labels[1], vehicleName = labels[2], bestLapTime = labels[3], totalTime = labels[4] });
+            HideWhenEmpty(backdrop, labels[1]);
         }
     }
 

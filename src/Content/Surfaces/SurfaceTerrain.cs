@@ -6,8 +6,8 @@ public static class SurfaceTerrain
     /// <summary>The layers, in weight order: grass first, dirt second.</summary>
     public static TerrainLayer[] Layers() => new[]
     {
-        new TerrainLayer { Name = "Grass", Texture = SurfaceTextures.Speckled("Grass", new Color32(84, 140, 58), 0.18f, 11), TileSize = 6f },
-        new TerrainLayer { Name = "Dirt", Texture = SurfaceTextures.Speckled("Dirt", new Color32(128, 100, 70), 0.22f, 23), TileSize = 5f },
+        new TerrainLayer { Name = "Grass", Texture = SurfaceTextures.Mottled("Grass", new Color32(84, 140, 58), 0.18f, 11), TileSize = 6f },
+        new TerrainLayer { Name = "Dirt", Texture = SurfaceTextures.Mottled("Dirt", new Color32(128, 100, 70), 0.22f, 23), TileSize = 5f },
     };
 
     /// <summary>

@@ -3,8 +3,8 @@ namespace BikeRace.Content.Surfaces;
 /// <summary>Small tiling textures made in code for the surfaces and the tyre marks.</summary>
 public static class SurfaceTextures
 {
-    /// <summary>A speckled ground texture: <paramref name="grain"/> 0..1 is how much the pixels vary.</summary>
-    public static Texture2D Speckled(string name, Color32 colour, float grain, int seed, int size = 64)
+    /// <summary>A mottled ground texture: <paramref name="grain"/> 0..1 is how much the pixels vary.</summary>
+    public static Texture2D Mottled(string name, Color32 colour, float grain, int seed, int size = 64)
     {
         var texture = new Texture2D(size, size, name) { WrapMode = TextureWrapMode.Repeat };
         var random = new Random(seed);

@@ -14,7 +14,7 @@ public static class BarrierBuilder
     /// <summary>Samples along the lap within which another sample counts as the same stretch of track.</summary>
     private const int SameStretch = 15;
 
-    public static SceneObject Build(TrackCorridor corridor, TrackTerrain ground, PhysicsMaterial surface)
+    public static SceneObject Build(TrackCorridor corridor, TrackTerrain ground)
     {
         var root = new SceneObject("Barriers");
         var material = new Material(Shader.Standard, "Barrier") { MainTexture = TrackTextures.Barrier() };
@@ -24,7 +24,7 @@ public static class BarrierBuilder
         for (int side = -1; side <= 1; side += 2)
             foreach (var run in Runs(corridor, proximity, side))
                 foreach (var chunk in Chunks(run))
-                    AddWall(root, corridor, ground, chunk, side, material, surface, piece++);
+                    AddWall(root, corridor, ground, chunk, side, material, piece++);
         AddWorldEdge(root, ground);
         return root;
     }
@@ -99,7 +99,7 @@ public static class BarrierBuilder
             yield return run.GetRange(start, Math.Min(RoadBuilder.ChunkSamples + 1, run.Count - start));
     }
 
-    private static void AddWall(SceneObject root, TrackCorridor corridor, TrackTerrain ground, List<int> indices, int side, Material material, PhysicsMaterial surface, int number)
+    private static void AddWall(SceneObject root, TrackCorridor corridor, TrackTerrain ground, List<int> indices, int side, Material material, int number)
     {
         var shape = corridor.Shape;
         var origin = FootAt(corridor, indices[0], side);
@@ -133,9 +133,7 @@ public static class BarrierBuilder
         var mesh = w.Build(wall.Name);
         wall.AddComponent<MeshFilter>().Mesh = mesh;
         wall.AddComponent<MeshRenderer>().SharedMaterial = material;
-        var collider = wall.AddComponent<MeshCollider>();
-        collider.SharedMesh = mesh;
-        collider.Material = surface;
+        wall.AddComponent<MeshCollider>().SharedMesh = mesh;
     }
 
     private static void AddWorldEdge(SceneObject root, TrackTerrain ground)

@@ -1,20 +1,19 @@
 using BikeRace.Content.Audio;
 using BikeRace.Content.Cameras;
 using BikeRace.Content.Hud;
+using BikeRace.Content.Vehicles;
 using Vantor;
 
 namespace BikeRace.Content.Tracks;
 
 /// <summary>
 /// The race side of the track scene: one race manager (with the replay recorder, the reward table
-/// and the racer templates), the ranking, the preference loader, the sound manager, the input
+/// and the racer templates: the Striker for the player unless the stored preferences pick another
+/// bike, and every opponent bike), the ranking, the preference loader, the sound manager, the input
 /// configuration, the camera rig, the HUD and the 3D labels and arrow the HUD drives.
 /// </summary>
 public static class RaceSetup
 {
-    /// <summary>Metres per second to the bikes' speed unit (miles per hour), for brake-zone speeds.</summary>
-    public const float SpeedToUnit = 2.237f;
-
     /// <summary>Racers on the grid unless the stored preferences say otherwise.</summary>
     public const int DefaultRacers = 8;
 
@@ -26,9 +25,10 @@ public static class RaceSetup
     /// <summary>What the race needs from the track that was just built.</summary>
     public sealed record Track(TrackShape Shape, TrackCorridor Corridor, TrackTerrain Ground, TrackEvents Events, WaypointCircuit Circuit, Transform TimeTrialStart);
 
-    public static void Build(Track track)
+    /// <summary>Builds the race side and returns the race manager, its racer templates set.</summary>
+    public static RaceManager Build(Track track)
     {
-        BuildRaceManager(track);
+        var race = BuildRaceManager(track);
         new SceneObject("RankManager").AddComponent<RankManager>();
         new SceneObject("DataLoader").AddComponent<DataLoader>();
         new SceneObject("InputManager").AddComponent<InputManager>();
@@ -36,6 +36,15 @@ public static class RaceSetup
         var cameras = BuildCameras(track);
         RaceHudBuilder.Build(new SceneObject("Race HUD"));
         BuildCameraLabels(cameras.Player.Owner);
+        return race;
+    }
+
+    /// <summary>Metres per second to the opponents' speed unit: brake zones hold the AI riders to speeds in it.</summary>
+    public static float SpeedToUnit(RaceManager race)
+    {
+        var unit = race.opponentCars.Select(t => t.GetComponent<VehicleController>()).FirstOrDefault(c => c is not null)?._speedUnit
+            ?? VehicleController.SpeedUnit.MPH;
+        return unit == VehicleController.SpeedUnit.KPH ? 3.6f : 2.237f;
     }
 
     private static RaceManager BuildRaceManager(Track track)
@@ -53,6 +62,8 @@ public static class RaceSetup
         race.playerPointer = Resources.LoadTemplate(HudTemplates.PlayerPointer);
         race.opponentPointer = Resources.LoadTemplate(HudTemplates.OpponentPointer);
         race.racerName = Resources.LoadTemplate(HudTemplates.RacerName);
+        race.playerCar = Resources.LoadTemplate(VehicleTemplates.PlayerFolder + BikeCatalog.Striker.Name);
+        race.opponentCars = VehicleTemplates.Opponents();
         race.raceRewards = Rewards.Select(amount => new RaceRewards { currency = amount }).ToList();
         return race;
     }

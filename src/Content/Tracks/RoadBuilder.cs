@@ -3,7 +3,7 @@ namespace BikeRace.Content.Tracks;
 /// <summary>
 /// Lays the road in 100 m chunks (each its own mesh, so chunks out of view are culled and no mesh
 /// nears the vertex limit), with the kerbs drawn as a second material and one collider per chunk
-/// on the "road" physics material.
+/// on the road surface's physics material.
 /// </summary>
 public static class RoadBuilder
 {

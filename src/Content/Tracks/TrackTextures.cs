@@ -66,7 +66,7 @@ public static class TrackTextures
             float u = x / (float)width, v = y / (float)height;
             float grain = Noise.Tiled(u, v, 12f);
             var colour = new Color(0.62f, 0.62f, 0.60f) * (0.85f + grain * 0.25f);
-            if (v > 0.62f) colour = (x * 4 / width) % 2 == 0 ? new Color(0.82f, 0.12f, 0.10f) : new Color(0.92f, 0.92f, 0.90f);
+            if (v > 0.8f) colour = (x * 4 / width) % 2 == 0 ? new Color(0.82f, 0.12f, 0.10f) : new Color(0.92f, 0.92f, 0.90f);
             t.SetPixel(x, y, colour.WithAlpha(1f));
         }
         t.Apply();

@@ -12,16 +12,19 @@ public sealed class ZzPreviewTemp : IContentRegistration
         var road = new PhysicsMaterial("road", friction: 1f);
         var events = new TrackEvents(shape);
         TrackLayers.Apply();
+        var skip = System.Environment.GetEnvironmentVariable("PV_SKIP") ?? "";
         var terrain = TerrainBuilder.Build(ground);
-        RoadBuilder.Build(corridor, road);
-        BarrierBuilder.Build(corridor, ground, road);
+        if (skip.Contains("tcol")) SceneObject.DestroyImmediate(terrain.Owner.GetComponent<TerrainCollider>()!);
+        if (!skip.Contains("road")) RoadBuilder.Build(corridor, road);
+        if (!skip.Contains("barr")) BarrierBuilder.Build(corridor, ground);
         TrackMarks.Build(shape);
         RouteBuilder.BuildRoute(shape);
         RouteBuilder.BuildGrid(shape);
+        if (!skip.Contains("gate")) {
         GateBuilder.BuildFinishLine(corridor);
         GateBuilder.BuildCheckpoints(corridor, events);
-        GateBuilder.BuildBrakeZones(corridor, events, RaceSetup.SpeedToUnit);
-        GateBuilder.BuildNitroTriggers(corridor, events);
+        GateBuilder.BuildBrakeZones(corridor, events, 2.237f);
+        GateBuilder.BuildNitroTriggers(corridor, events); }
         PlayerDataa.SelectedLevelID = (int)Env("PV_LEVEL", "0")[0];
         EnvironmentBuilder.Build(terrain, new ScenerySite(corridor, ground));
         var p = Env("PV_POS", "0,5,-60"); var l = Env("PV_LOOK", "0,0,0");

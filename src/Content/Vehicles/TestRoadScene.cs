@@ -63,7 +63,7 @@ public sealed class TestRoadScene : IContentRegistration
 
     private static Material Tarmac()
     {
-        var texture = SurfaceTextures.Speckled("Tarmac", new Color32(70, 72, 76), 0.12f, 5);
+        var texture = SurfaceTextures.Mottled("Tarmac", new Color32(70, 72, 76), 0.12f, 5);
         var material = new Material(Shader.Standard, "Tarmac") { MainTexture = texture, MainTextureScale = new Vector2(PadSize / 4f, PadSize / 4f) };
         material.SetFloat("_Glossiness", 0.1f);
         return material;

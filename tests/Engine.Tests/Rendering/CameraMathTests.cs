@@ -21,6 +21,22 @@ public class CameraMathTests
     }
 
     [Fact]
+    public void AnOrthographicCameraMapsItsSizeToHalfTheScreenHeightAtAnyDistance()
+    {
+        using var fx = new EngineFixture();
+        var camera = RenderScene.Camera();
+        camera.Orthographic = true;
+        camera.OrthographicSize = 5f;
+
+        var near = camera.WorldToScreenPoint(new Vector3(0, 5, 2));
+        var far = camera.WorldToScreenPoint(new Vector3(5 * Screen.Aspect, 0, 200));
+
+        Assert.Equal(0f, near.Y, 2);
+        Assert.Equal(Screen.Width, far.X, 1);
+        Assert.Equal(Vector3.UnitZ, camera.ScreenPointToRay(new Vector2(10, 10)).Direction);
+    }
+
+    [Fact]
     public void AScreenRayPassesBackThroughThePointItCameFrom()
     {
         using var fx = new EngineFixture();
