@@ -32,14 +32,13 @@ public sealed class TrackTerrain
     private const float Blend = 40f;
 
     private readonly TrackCorridor corridor;
-    private readonly TrackProximity proximity;
     private readonly float[] farDistance;
     private readonly int farResolution;
 
     public TrackTerrain(TrackCorridor corridor)
     {
         this.corridor = corridor;
-        proximity = new TrackProximity(corridor.Shape.Curve);
+        Proximity = new TrackProximity(corridor.Shape.Curve);
         var samples = corridor.Shape.Curve.Samples;
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
@@ -66,6 +65,9 @@ public sealed class TrackTerrain
 
     /// <summary>Height range of the terrain above <see cref="Base"/>.</summary>
     public const float Height = 72f;
+
+    /// <summary>Nearness queries on the track this ground was shaped around.</summary>
+    public TrackProximity Proximity { get; }
 
     /// <summary>World position of the terrain's corner (height sample 0, 0).</summary>
     public Vector3 Corner { get; }
@@ -105,13 +107,13 @@ public sealed class TrackTerrain
     /// <summary>The terrain's world height at a ground point: the road's level beside it, easing to the natural ground.</summary>
     public float WorldHeight(Vector2 ground)
     {
-        int nearest = proximity.Nearest(ground, Band + Blend, out _);
+        int nearest = Proximity.Nearest(ground, Band + Blend, out _);
         float natural = NaturalHeight(ground);
         if (nearest < 0) return natural;
-        float d = proximity.DistanceToLine(ground, nearest);
-        if (d <= Band) return proximity.LevelNear(ground, nearest) - Drop;
+        float d = Proximity.DistanceToLine(ground, nearest);
+        if (d <= Band) return Proximity.LevelNear(ground, nearest) - Drop;
         float weight = 0f, level = 0f, reach = 0f;
-        foreach (int i in proximity.Within(ground, Band + Blend))
+        foreach (int i in Proximity.Within(ground, Band + Blend))
         {
             float di = Vector2.Distance(ground, TrackProximity.Flat(corridor.Shape[i].Position));
             float w = 1f - SmoothStep(Band, Band + Blend, di);
@@ -132,7 +134,7 @@ public sealed class TrackTerrain
         float gravel = 0f;
         float height = Corner.Y + Size.Y * SampleHeight(ground);
         float rock = SmoothStep(16f, 26f, height) * SmoothStep(0.35f, 0.55f, Noise.Ground(ground.X - 77f, ground.Y + 41f, 40f));
-        int j = proximity.Nearest(ground, 40f, out _);
+        int j = Proximity.Nearest(ground, 40f, out _);
         if (j >= 0)
         {
             var s = corridor.Shape[j];

@@ -36,8 +36,8 @@ public sealed class ShowroomScene : IContentRegistration
         }
 
         var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
-        camera.Transform.Position = new Vector3(-2f, 3.2f, 8.5f);
-        camera.Transform.LookAt(new Vector3(-1f, 0.7f, 0.5f));
+        camera.Transform.Position = new Vector3(-1.5f, 3.6f, 12.5f);
+        camera.Transform.LookAt(new Vector3(-1.2f, 0.6f, 0.5f));
         camera.AddComponent<Camera>().FieldOfView = 55f;
         camera.AddComponent<AudioListener>();
     }

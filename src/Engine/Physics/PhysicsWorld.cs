@@ -27,7 +27,9 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
 
     internal PhysicsWorld()
     {
-        jitter.AllowDeactivation = false;
+        // Sleeping stays on so static bodies (roads, barriers, terrain: tens of thousands of triangles)
+        // go to sleep and drop out of the per-step work; moving bodies opt out of sleeping themselves.
+        jitter.AllowDeactivation = true;
         jitter.SolveMode = SolveMode.Deterministic;
         jitter.BroadPhaseFilter = new LayerFilter(CollisionMatrix);
         jitter.NarrowPhaseFilter = new ContactFilter(this, jitter.NarrowPhaseFilter);

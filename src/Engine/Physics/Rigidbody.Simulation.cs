@@ -23,6 +23,8 @@ public sealed partial class Rigidbody
         b.Tag = this;
         b.BeginCollide += onBeginCollide;
         b.EnableGyroscopicForces = false;
+        // Driven bodies never sleep: their triggers, wheels and contacts must report every step.
+        b.DeactivationTime = TimeSpan.MaxValue;
         // Gravity joins the other forces at the start of the step, so a body held up by its wheels reads zero velocity.
         b.AffectedByGravity = false;
         centerOfMass = hasCustomCenterOfMass ? customCenterOfMass : Vector3.Zero;

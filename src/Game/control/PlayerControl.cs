@@ -1,5 +1,99 @@
 namespace Vantor;
 
-public sealed class PlayerControl : Behaviour
+/// <summary>
+/// Turns the player's keyboard, game controller, on-screen buttons or device tilt into the
+/// vehicle's inputs once per frame, and lets the player ask for a respawn or pause the race.
+/// With the autopilot launch option the racer is handed to the AI driver instead.
+/// </summary>
+public sealed partial class PlayerControl : Behaviour
 {
+    public enum InputTypes
+    {
+        Desktop = 0,
+        Mobile = 1,
+        Automatic = 2,
+    }
+
+    public enum MobileSteerType
+    {
+        TiltToSteer = 0,
+        TouchSteer = 1,
+    }
+
+    /// <summary>Control path; <see cref="InputTypes.Mobile"/> and <see cref="InputTypes.Automatic"/> both use the on-screen controls.</summary>
+    public InputTypes inputType = InputTypes.Automatic;
+
+    public Car_Controller? car_controller;
+    public Motorbike_Controller? bike_controller;
+
+    /// <summary>Set by the mobile control manager from the stored "MobileControlType".</summary>
+    public MobileSteerType mobileSteerType = MobileSteerType.TiltToSteer;
+
+    /// <summary>Throttle held fully open; read from the stored "AutoAcceleration" at start.</summary>
+    public bool autoAcceleration;
+
+    /// <summary>Seconds a respawned racer ignores collisions with the others.</summary>
+    private const float RespawnIgnoreCollisionTime = 3f;
+
+    private bool UsesMobilePath => inputType is InputTypes.Mobile or InputTypes.Automatic;
+
+    protected override void OnCreate()
+    {
+        car_controller = GetComponent<Car_Controller>();
+        bike_controller = GetComponent<Motorbike_Controller>();
+    }
+
+    protected override void OnStart()
+    {
+        if (InputManager.instance is null)
+        {
+            Log.Error("No Input Manager Found! Please Create an Input Manager by going to Window/Vantor/RaceComponents");
+            Enabled = false;
+            return;
+        }
+        autoAcceleration = Prefs.GetString("AutoAcceleration") == "True";
+        if (UsesMobilePath) MobileControlManager.instance?.UpdateControls(this);
+    }
+
+    protected override void OnFrame()
+    {
+        if (LaunchOptions.autopilot)
+        {
+            // Whenever the race hands the bike to the player (at the start, or after a time trial's
+            // rolling lap), the AI driver takes it back: the whole race rides itself.
+            GetComponent<Statistics>()?.AIMode();
+            return;
+        }
+        if (UsesMobilePath) MobileControl();
+        else DesktopControl();
+    }
+
+    /// <summary>The one place inputs reach the vehicle; any brake closes the throttle, also under auto-acceleration.</summary>
+    public void SendInputs(float accel, float brake, float steer, float handbrake, bool nitro)
+    {
+        if (brake > 0f) accel = 0f;
+        if (car_controller is not null)
+        {
+            car_controller.motorInput = accel;
+            car_controller.brakeInput = brake;
+            car_controller.steerInput = steer;
+            car_controller.handbrakeInput = handbrake;
+            car_controller.usingNitro = nitro;
+        }
+        if (bike_controller is not null)
+        {
+            bike_controller.motorInput = accel;
+            bike_controller.brakeInput = brake;
+            bike_controller.steerInput = steer;
+            bike_controller.usingNitro = nitro;
+        }
+    }
+
+    /// <summary>Puts the racer back at the last route node it passed, ignoring other racers for 3 s; nothing without a race.</summary>
+    public void Respawn()
+    {
+        var race = RaceManager.instance;
+        if (race is null) return;
+        race.RespawnRacer(Transform, GetComponent<Statistics>()?.lastPassedNode, RespawnIgnoreCollisionTime);
+    }
 }

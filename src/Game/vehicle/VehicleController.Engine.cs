@@ -2,6 +2,9 @@ namespace Vantor;
 
 public abstract partial class VehicleController
 {
+    private const float CoastingDragForce = 250f;
+    private const float DriftSlip = 0.2f;
+
     /// <summary>The wheel whose turning forwards allows an upshift.</summary>
     protected abstract WheelCollider GearWheel { get; }
 
@@ -33,7 +36,7 @@ public abstract partial class VehicleController
             wheelcolliderList[i].GetGroundHit(out var hit);
             wheelsComponent[i].shouldEmit =
                 MathF.Abs(hit.ForwardSlip) >= forwardSlipLimit || MathF.Abs(hit.SidewaysSlip) >= sidewaySlipLimit;
-            if (drift is not null) drift.drifting = MathF.Abs(hit.SidewaysSlip) >= 0.2f;
+            if (drift is not null) drift.drifting = MathF.Abs(hit.SidewaysSlip) >= DriftSlip;
         }
     }
 
@@ -70,8 +73,6 @@ public abstract partial class VehicleController
         var forward = Transform.Forward;
         rigid.AddForce(velocityDir.Z >= 0.01f ? -forward * CoastingDragForce : forward * CoastingDragForce);
     }
-
-    private const float CoastingDragForce = 250f;
 
     private float UnitsPerMetrePerSecond => _speedUnit == SpeedUnit.KPH ? KphPerMetrePerSecond : MphPerMetrePerSecond;
 }
