@@ -84,8 +84,8 @@ public static class LevelThemes
         new LevelTheme
         {
             Name = "Night Race",
-            SunAngles = new(38f, -30f, 0f), SunColor = new(0.55f, 0.62f, 0.85f), SunIntensity = 0.55f,
-            Ambient = new(0.30f, 0.32f, 0.42f),
+            SunAngles = new(38f, -30f, 0f), SunColor = new(0.60f, 0.66f, 0.88f), SunIntensity = 0.7f,
+            Ambient = new(0.40f, 0.42f, 0.52f),
             SkyTop = new(0.02f, 0.03f, 0.09f), SkyHorizon = new(0.10f, 0.12f, 0.24f), SkyGround = new(0.05f, 0.05f, 0.07f),
             Fog = new(0.08f, 0.09f, 0.16f), FogStart = 120f, FogEnd = 700f,
             GroundTints = new Color[] { new(0.26f, 0.40f, 0.26f), new(0.55f, 0.52f, 0.46f), new(0.40f, 0.33f, 0.26f), new(0.40f, 0.40f, 0.42f) },

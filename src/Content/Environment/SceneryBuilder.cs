@@ -53,8 +53,8 @@ public static class SceneryBuilder
             if (clearance < WallClearance || reserved.Any(r => Vector2.Distance(r.Centre, spot) < r.Radius)) continue;
             float away = float.IsPositiveInfinity(clearance) ? 300f : clearance;
             float near = 1f - 0.8f * TrackTerrain.SmoothStep(40f, 320f, away);
-            float grove = TrackTerrain.SmoothStep(0.38f, 0.6f, Noise.Ground(spot.X + 1000f, spot.Y - 300f, 90f));
-            float treeChance = 0.42f * theme.TreeDensity * near * grove;
+            float grove = TrackTerrain.SmoothStep(0.32f, 0.55f, Noise.Ground(spot.X + 1000f, spot.Y - 300f, 90f));
+            float treeChance = 0.6f * theme.TreeDensity * near * grove;
             float rockChance = 0.035f * theme.RockDensity * near;
             if (roll >= treeChance + rockChance) continue;
             var foot = site.OnGround(spot);

@@ -105,7 +105,7 @@ public static class GateBuilder
         var pa = shape[a].Position;
         var pb = shape[b].Position;
         var along = Flat(pb - pa);
-        float chord = along.Length();
+        float chord = new Vector2(pb.X - pa.X, pb.Z - pa.Z).Length();
         float width = 0f;
         for (int i = a; i != shape.Wrap(b + 1); i = shape.Wrap(i + 1))
             width = MathF.Max(width, MathF.Max(corridor.BarrierOffset(i, -1), corridor.BarrierOffset(i, 1)));

@@ -80,14 +80,20 @@ public static class RaceSetup
     private static CameraRig BuildCameras(Track track)
     {
         var shape = track.Shape;
-        var line = shape.Curve.At(12f);
+        var ahead = shape.Curve.At(30f);
         var grid = shape.Curve.At(-(RouteBuilder.GridStart + RouteBuilder.GridSlots * RouteBuilder.GridStep / 2f));
-        return CameraRigBuilder.Build(new CameraRigOptions
+        var rig = CameraRigBuilder.Build(new CameraRigOptions
         {
-            GridCameraPosition = line.Position + line.Right * 10f + Vector3.UnitY * 5f,
+            // Ahead of the line and high, looking back down the grid under the gantry.
+            GridCameraPosition = ahead.Position + ahead.Right * 4f + Vector3.UnitY * 9f,
             GridCameraLookAt = grid.Position + Vector3.UnitY * 0.6f,
             CinematicSpots = RouteBuilder.CinematicSpots(track.Corridor, track.Ground),
         });
+        // The racers' pointers hover high over them for the minimap; the other views leave them out.
+        int withoutMinimap = Layers.Everything & ~(1 << Layers.MiniMapLayer);
+        foreach (var camera in new[] { rig.StartingGrid, rig.Player.GetComponent<Camera>()!, rig.Cinematic.GetComponent<Camera>()! })
+            camera.CullingMask = withoutMinimap;
+        return rig;
     }
 
     /// <summary>
@@ -96,9 +102,10 @@ public static class RaceSetup
     /// </summary>
     private static void BuildCameraLabels(SceneObject camera)
     {
-        Label(camera, "3DSpeedText", new Vector3(-1.15f, -0.55f, 4f), 0.32f);
-        Label(camera, "3DGearText", new Vector3(-1.15f, -0.85f, 4f), 0.22f);
-        RacerMarkers.WaypointArrowObject(camera, new Vector3(0f, 0.45f, 4.5f), 0.6f);
+        Label(camera, "3DSpeedText", new Vector3(-0.95f, -0.62f, 3.4f), 0.2f);
+        Label(camera, "3DGearText", new Vector3(-0.95f, -0.84f, 3.4f), 0.15f);
+        // Low in the view, so the flat arrow is seen from above rather than edge-on.
+        RacerMarkers.WaypointArrowObject(camera, new Vector3(0f, -0.72f, 3f), 0.45f);
     }
 
     private static void Label(SceneObject camera, string name, Vector3 localPosition, float size)

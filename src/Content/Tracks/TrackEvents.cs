@@ -14,7 +14,7 @@ public sealed class TrackEvents
     /// <summary>Bends tighter than this get a brake zone (radius in metres).</summary>
     public const float SlowBendRadius = 100f;
 
-    /// <summary>Metres of approach a brake zone covers before its bend begins.</summary>
+    /// <summary>Metres of approach a brake zone covers before its bend's apex (a long bend is wide until its tight part).</summary>
     public const float BrakingDistance = 110f;
 
     /// <summary>Straights at least this long get a nitro trigger.</summary>
@@ -38,14 +38,11 @@ public sealed class TrackEvents
         foreach (var corner in shape.Corners.Where(c => c.MinRadius < SlowBendRadius))
         {
             float speed = MathF.Sqrt(CorneringGrip * corner.MinRadius);
-            int start = shape.Wrap(corner.Start - approach);
-            if (BrakeZones.Count > 0 && shape.StepsBetween(BrakeZones[^1].End, corner.Start) <= approach)
-            {
-                // Bends in quick succession (the chicane) share one zone at the slowest bend's speed.
-                var last = BrakeZones[^1];
-                BrakeZones[^1] = last with { End = corner.Apex, Speed = MathF.Min(last.Speed, speed) };
-                continue;
-            }
+            int start = shape.Wrap(corner.Apex - approach);
+            // A bend close behind the last one (the chicane) starts its zone where that one ends, so
+            // no stretch of road is held to two speeds and each bend keeps its own.
+            if (BrakeZones.Count > 0 && shape.StepsBetween(start, BrakeZones[^1].End) < shape.StepsBetween(start, corner.Apex))
+                start = BrakeZones[^1].End;
             BrakeZones.Add(new BrakeZonePlan(start, corner.Apex, speed));
         }
     }

@@ -77,9 +77,10 @@ public sealed class DriftPointController : Behaviour
 
     protected override void OnFrame()
     {
-        if (RaceManager.instance!._raceState != RaceManager.RaceState.Racing) return;
+        // Outside a race, or on a vehicle without a body, nothing is racing or sliding.
+        if (RaceManager.instance is not { _raceState: RaceManager.RaceState.Racing }) return;
         float dt = Time.Delta;
-        float speed = rigid!.Velocity.Length();
+        float speed = rigid is null ? 0f : rigid.Velocity.Length();
         if (drifting && speed * MphPerMetrePerSecond > minDriftSpeed && !stats!.goingWrongway)
         {
             if (controller is not null && controller.onPenaltySurface) return;

@@ -1,22 +1,83 @@
 namespace Vantor;
 
 /// <summary>
-/// The best-lap ghost of a time trial: on the player's bike it keeps the laps' frames; on the
-/// ghost copy it plays the stored lap back.
+/// The best-lap ghost of a time trial. On the player's bike it records a frame every physics step
+/// of the lap being ridden and keeps the best lap so far; on the ghost copy it plays the lap it
+/// was copied with back, one frame per step, and removes the copy when the frames run out.
 /// </summary>
 public sealed class GhostVehicle : Behaviour
 {
+    /// <summary>Frames of the lap being recorded (on the player) or replayed (on the ghost).</summary>
     public List<VehicleState> vehicleState = new();
+
+    /// <summary>Frames of the best lap so far.</summary>
     public List<VehicleState> vehicleStateCache = new();
+
+    /// <summary>Chassis rotations, one per entry of <see cref="vehicleState"/> on a bike with a chassis.</summary>
     public List<MotorbikeChassisState> motorbikeChassisState = new();
+
     public bool record;
     public bool play;
+
+    private Car_Controller? carController;
+    private Motorbike_Controller? motorbikeController;
+    private Transform? motorbikeChassis;
+    private int CurrentFrame;
+
+    /// <summary>
+    /// The chassis rotations of the best lap, kept beside <see cref="vehicleStateCache"/>: a ghost
+    /// made from the cached lap must lean as that lap did, not as the lap just ridden.
+    /// </summary>
+    private readonly List<MotorbikeChassisState> chassisStateCache = new();
+
+    protected override void OnCreate()
+    {
+        carController = GetComponent<Car_Controller>();
+        motorbikeController = GetComponent<Motorbike_Controller>();
+        if (motorbikeController?.chassis is { } chassis) motorbikeChassis = chassis.Transform;
+        CurrentFrame = 0;
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (record) Record();
+        if (play) Playback();
+    }
+
+    /// <summary>Appends the vehicle's frame of this step, and the chassis rotation of a bike with a chassis.</summary>
+    public void Record()
+    {
+        if (carController is not null) vehicleState.Add(ReplayFrames.Capture(carController, carController.handbrakeInput));
+        if (motorbikeController is not null)
+        {
+            vehicleState.Add(ReplayFrames.Capture(motorbikeController, 0f));
+            if (motorbikeChassis is not null) motorbikeChassisState.Add(new MotorbikeChassisState(motorbikeChassis.LocalRotation));
+        }
+    }
+
+    /// <summary>Shows the next frame; the ghost disappears one step before the lap's last frame.</summary>
+    public void Playback()
+    {
+        CurrentFrame++;
+        if (CurrentFrame >= vehicleState.Count - 1)
+        {
+            SceneObject.Destroy(Owner);
+            return;
+        }
+        var vehicle = (VehicleController?)carController ?? motorbikeController;
+        var state = vehicleState[CurrentFrame];
+        SetVehicleStateFromReplayFrame(vehicle!.rigid!, state.Position, state.Rotation, state.Velocity, state.AngularVelocity,
+            state.Throttle, state.Brake, state.Handbrake, state.Steer, true);
+        if (motorbikeChassis is not null) SetMotorbikeChassisRotation(motorbikeChassis, motorbikeChassisState[CurrentFrame].chassisRot);
+    }
 
     /// <summary>Keeps the lap just ridden as the best lap so far.</summary>
     public void CacheValues()
     {
         vehicleStateCache.Clear();
         vehicleStateCache.AddRange(vehicleState);
+        chassisStateCache.Clear();
+        chassisStateCache.AddRange(motorbikeChassisState);
     }
 
     /// <summary>Puts the best lap so far back in place of the lap just ridden; nothing without one.</summary>
@@ -25,9 +86,16 @@ public sealed class GhostVehicle : Behaviour
         if (vehicleStateCache.Count == 0) return;
         vehicleState.Clear();
         vehicleState.AddRange(vehicleStateCache);
+        motorbikeChassisState.Clear();
+        motorbikeChassisState.AddRange(chassisStateCache);
     }
 
-    public void ClearValues() => vehicleState.Clear();
+    /// <summary>Starts the next lap's recording empty.</summary>
+    public void ClearValues()
+    {
+        vehicleState.Clear();
+        motorbikeChassisState.Clear();
+    }
 
     /// <summary>Turns a copy of the player's bike into a ghost that only plays its lap back.</summary>
     public void StartGhost()
@@ -36,6 +104,19 @@ public sealed class GhostVehicle : Behaviour
         play = true;
         StripRacerParts(Transform);
     }
+
+    /// <summary>Puts the ghost on one frame: moved there during the step, simulated from there, under the frame's inputs.</summary>
+    public void SetVehicleStateFromReplayFrame(Rigidbody rigid, Vector3 pos, Quaternion rot, Vector3 vel, Vector3 aVel,
+        float throttle, float brake, float handbrake, float steer, bool normalSpeed)
+    {
+        ReplayFrames.PlaceBody(rigid, pos, rot, vel, aVel, normalSpeed);
+        var vehicle = rigid.GetComponent<VehicleController>();
+        if (vehicle is null) return;
+        vehicle.controllable = true;
+        ReplayFrames.SetInputs(vehicle, throttle, brake, handbrake, steer);
+    }
+
+    public void SetMotorbikeChassisRotation(Transform chassis, Quaternion rot) => chassis.LocalRotation = rot;
 
     private static void StripRacerParts(Transform node)
     {

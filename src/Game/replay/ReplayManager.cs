@@ -1,8 +1,13 @@
 namespace Vantor;
 
-/// <summary>Records every racer once per physics step from "GO!" until the race ends, for playback afterwards.</summary>
-public sealed class ReplayManager : Behaviour
+/// <summary>
+/// Records every racer once per physics step from "GO!" until the race ends (or the player is
+/// knocked out), and afterwards plays the whole race back from those frames, looping, at the
+/// speed the replay panel picks. The recording lives in memory for the scene's lifetime only.
+/// </summary>
+public sealed partial class ReplayManager : Behaviour
 {
+    /// <summary>Racer slots at start-up; a race that records a replay has at most this many racers.</summary>
     private const int MaxRacers = 100;
 
     public enum ReplayState
@@ -12,27 +17,24 @@ public sealed class ReplayManager : Behaviour
         NONE,
     }
 
-    /// <summary>One racer's recorded frames.</summary>
-    [Serializable]
-    public sealed class Racer
-    {
-        public Transform? racer;
-        public List<VehicleState> vehicleState = new();
-        public Car_Controller? carController;
-        public Motorbike_Controller? motorbikeController;
-        public Transform? motorbikeChassis;
-        public List<MotorbikeChassisState> motorbikeChassisState = new();
-    }
-
     public static ReplayManager? instance;
 
     public ReplayState replayState = ReplayState.NONE;
+
+    /// <summary>One slot per racer, in the order given when recording started.</summary>
     public List<Racer> racers = NewSlots();
+
+    /// <summary>Index of the frame shown during playback.</summary>
     public int CurrentFrame;
+
+    /// <summary>Frames recorded, fixed when recording stops.</summary>
     public int TotalFrames;
 
     /// <summary>Playback progress, <see cref="CurrentFrame"/> ÷ <see cref="TotalFrames"/>.</summary>
     public float ReplayPercent;
+
+    /// <summary>Frames advanced per physics step: 0 while paused, negative backwards.</summary>
+    private int PlaybackSpeed = 1;
 
     protected override void OnCreate()
     {
@@ -43,6 +45,12 @@ public sealed class ReplayManager : Behaviour
     protected override void OnDestroyed()
     {
         if (instance == this) instance = null;
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (replayState == ReplayState.Playing) PlaybackStep();
+        else if (replayState == ReplayState.Recording) RecordStep();
     }
 
     /// <summary>Binds one slot to each racer, in the order given, and starts recording.</summary>
@@ -69,6 +77,20 @@ public sealed class ReplayManager : Behaviour
 
     /// <summary>Frames recorded: those of the first racer slot.</summary>
     public int GetTotalFrames() => racers.Count > 0 ? racers[0].vehicleState.Count : 0;
+
+    private void RecordStep()
+    {
+        for (int i = 0; i < racers.Count; i++)
+        {
+            var slot = racers[i];
+            if (slot.carController is { } car) slot.vehicleState.Add(ReplayFrames.Capture(car, car.handbrakeInput));
+            if (slot.motorbikeController is { } bike)
+            {
+                slot.vehicleState.Add(ReplayFrames.Capture(bike, 0f));
+                if (slot.motorbikeChassis is { } chassis) slot.motorbikeChassisState.Add(new MotorbikeChassisState(chassis.LocalRotation));
+            }
+        }
+    }
 
     private static List<Racer> NewSlots()
     {

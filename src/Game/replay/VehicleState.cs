@@ -1,16 +1,30 @@
 namespace Vantor;
 
-/// <summary>One racer's physical state and inputs at one recorded physics step.</summary>
-[Serializable]
+/// <summary>
+/// One racer's physical state and inputs at one recorded physics step. Frames are never changed
+/// once recorded, so lists and copies share them instead of copying them: the type is
+/// deliberately not a designer class, which a scene copy would duplicate field by field.
+/// </summary>
 public sealed class VehicleState
 {
+    /// <summary>World position of the racer's object.</summary>
     public Vector3 Position;
+
+    /// <summary>World rotation of the racer's object.</summary>
     public Quaternion Rotation;
+
+    /// <summary>Linear velocity of the racer's body, world axes, m/s.</summary>
     public Vector3 Velocity;
+
+    /// <summary>Angular velocity of the racer's body, rad/s.</summary>
     public Vector3 AngularVelocity;
+
     public float Throttle;
     public float Brake;
+
+    /// <summary>The car's handbrake; always 0 for a motorbike.</summary>
     public float Handbrake;
+
     public float Steer;
 
     public VehicleState(Vector3 position, Quaternion rotation, Vector3 velocity, Vector3 angularVelocity,

@@ -64,8 +64,9 @@ public class TimeTrialTests
         fx.Seconds(2f);
 
         scene.CompleteLap(player);
-        fx.Frames(1);
+        fx.Seconds(1f);
         scene.CompleteLap(player);
+        Assert.Empty(player.GetComponent<GhostVehicle>()!.vehicleState);
         fx.Frames(1);
 
         var ghost = SceneObject.Find("Ghost")!;
@@ -77,7 +78,6 @@ public class TimeTrialTests
         var component = ghost.GetComponent<GhostVehicle>()!;
         Assert.True(component.play);
         Assert.False(component.record);
-        Assert.Empty(player.GetComponent<GhostVehicle>()!.vehicleState);
         Assert.Single(scene.Racers);
         Assert.Equal(1, scene.Ranking.totalRacers);
     }
