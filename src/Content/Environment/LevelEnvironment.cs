@@ -4,7 +4,8 @@ namespace BikeRace.Content.Environment;
 
 /// <summary>
 /// One level's look, applied when its object is switched on (the scene's <see cref="open_s"/>
-/// switches on the selected level's): sun, ambient light, sky, fog and ground colours. Its scenery
+/// switches on the selected level's): sun, ambient light, sky, fog, ground colours and how far the
+/// cameras draw. Its scenery
 /// is planted the first time it is switched on, since a race only ever shows one of the ten.
 /// </summary>
 public sealed class LevelEnvironment : Behaviour
@@ -38,9 +39,17 @@ public sealed class LevelEnvironment : Behaviour
         RenderSettings.FogStartDistance = theme.FogStart;
         RenderSettings.FogEndDistance = theme.FogEnd;
         TintGround(theme);
+        DrawNoFartherThanTheFog(theme);
         if (planted || site is null) return;
         planted = true;
         SceneryBuilder.Build(Owner, theme, site, scenerySeed);
+    }
+
+    /// <summary>Past the fog's end everything is fog colour: the perspective cameras stop drawing there.</summary>
+    private static void DrawNoFartherThanTheFog(LevelTheme look)
+    {
+        foreach (var camera in SceneObject.FindComponents<Camera>(includeInactive: true))
+            if (!camera.Orthographic && camera.TargetTexture is null) camera.FarClipPlane = look.FogEnd + 25f;
     }
 
     private void TintGround(LevelTheme look)

@@ -8,8 +8,11 @@ namespace BikeRace.Content.Environment;
 /// </summary>
 public static class LowPoly
 {
-    /// <summary>A tapered prism from <paramref name="a"/> to <paramref name="b"/>; a top radius of 0 makes a cone. Caps the end at <paramref name="b"/> when it has a radius.</summary>
-    public static void Limb(MeshWriter w, Vector3 a, Vector3 b, float radiusA, float radiusB, int sides, Color32 color, bool capBase = false)
+    /// <summary>
+    /// A tapered prism from <paramref name="a"/> to <paramref name="b"/>; a top radius of 0 makes a
+    /// cone. Ends are open unless capped: most ends sit in the ground or inside a crown.
+    /// </summary>
+    public static void Limb(MeshWriter w, Vector3 a, Vector3 b, float radiusA, float radiusB, int sides, Color32 color, bool capBase = false, bool capTop = false)
     {
         var axis = b - a;
         var up = Vector3.Normalize(axis);
@@ -33,7 +36,7 @@ public static class LowPoly
             var b1 = b + d1 * radiusB;
             w.FlatTriangle(a0, a1, b1, outward, color);
             w.FlatTriangle(a0, b1, b0, outward, color);
-            w.FlatTriangle(b0, b1, b, up, color);
+            if (capTop) w.FlatTriangle(b0, b1, b, up, color);
             if (capBase) w.FlatTriangle(a0, a1, a, -up, color);
         }
     }

@@ -52,9 +52,9 @@ public static class SceneryBuilder
             float clearance = site.Clearance(spot, 80f);
             if (clearance < WallClearance || reserved.Any(r => Vector2.Distance(r.Centre, spot) < r.Radius)) continue;
             float away = float.IsPositiveInfinity(clearance) ? 300f : clearance;
-            float near = 1f - 0.8f * TrackTerrain.SmoothStep(40f, 320f, away);
+            float near = 1f - 0.9f * TrackTerrain.SmoothStep(40f, 300f, away);
             float grove = TrackTerrain.SmoothStep(0.32f, 0.55f, Noise.Ground(spot.X + 1000f, spot.Y - 300f, 90f));
-            float treeChance = 0.6f * theme.TreeDensity * near * grove;
+            float treeChance = 0.5f * theme.TreeDensity * near * grove;
             float rockChance = 0.035f * theme.RockDensity * near;
             if (roll >= treeChance + rockChance) continue;
             var foot = site.OnGround(spot);

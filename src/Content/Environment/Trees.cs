@@ -2,7 +2,7 @@ using BikeRace.Content.Tracks;
 
 namespace BikeRace.Content.Environment;
 
-/// <summary>Low-poly trees of each kind, about 40 to 70 triangles each, in the level's colours.</summary>
+/// <summary>Low-poly trees of each kind, about 30 to 60 triangles each, in the level's colours.</summary>
 public static class Trees
 {
     /// <summary>Writes one tree standing on <paramref name="foot"/>, <paramref name="scale"/> times its usual size.</summary>
@@ -22,9 +22,9 @@ public static class Trees
                 for (int tier = 0; tier < 3; tier++)
                 {
                     float bottom = (1.2f + tier * 1.9f) * scale, width = (2.3f - tier * 0.6f) * scale;
-                    LowPoly.Limb(w, foot + Vector3.UnitY * bottom, foot + Vector3.UnitY * (bottom + 3f * scale), width, 0f, 7, foliage, capBase: true);
+                    LowPoly.Limb(w, foot + Vector3.UnitY * bottom, foot + Vector3.UnitY * (bottom + 3f * scale), width, 0f, 7, foliage, capBase: tier == 0);
                     if (kind == TreeKind.SnowPine)
-                        LowPoly.Limb(w, foot + Vector3.UnitY * (bottom + 1.9f * scale), foot + Vector3.UnitY * (bottom + 3.02f * scale), width * 0.4f, 0f, 7, theme.Snow, capBase: true);
+                        LowPoly.Limb(w, foot + Vector3.UnitY * (bottom + 1.9f * scale), foot + Vector3.UnitY * (bottom + 3.02f * scale), width * 0.4f, 0f, 6, theme.Snow);
                 }
                 break;
             case TreeKind.Palm:
@@ -41,7 +41,7 @@ public static class Trees
                 }
                 break;
             case TreeKind.Cactus:
-                LowPoly.Limb(w, foot - Vector3.UnitY * 0.3f, foot + Vector3.UnitY * 3.6f * scale, 0.35f * scale, 0.3f * scale, 6, foliage);
+                LowPoly.Limb(w, foot - Vector3.UnitY * 0.3f, foot + Vector3.UnitY * 3.6f * scale, 0.35f * scale, 0.3f * scale, 6, foliage, capTop: true);
                 for (int arm = -1; arm <= 1; arm += 2)
                 {
                     float h = (1.4f + random.NextSingle()) * scale;

@@ -10,7 +10,7 @@ namespace BikeRace.Content.Tracks;
 /// The race side of the track scene: one race manager (with the replay recorder, the reward table
 /// and the racer templates: the Striker for the player unless the stored preferences pick another
 /// bike, and every opponent bike), the ranking, the preference loader, the sound manager, the input
-/// configuration, the camera rig, the HUD and the 3D labels and arrow the HUD drives.
+/// configuration and the on-screen controls' manager, the camera rig, the HUD and the 3D labels and arrow the HUD drives.
 /// </summary>
 public static class RaceSetup
 {
@@ -32,6 +32,7 @@ public static class RaceSetup
         new SceneObject("RankManager").AddComponent<RankManager>();
         new SceneObject("DataLoader").AddComponent<DataLoader>();
         new SceneObject("InputManager").AddComponent<InputManager>();
+        new SceneObject("MobileControlManager").AddComponent<MobileControlManager>();
         SoundRigBuilder.BuildSoundManager();
         var cameras = BuildCameras(track);
         RaceHudBuilder.Build(new SceneObject("Race HUD"));

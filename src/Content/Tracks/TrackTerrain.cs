@@ -14,7 +14,7 @@ public sealed class TrackTerrain
     public const int LayerRock = 3;
 
     /// <summary>Height samples per side.</summary>
-    public const int HeightResolution = 257;
+    public const int HeightResolution = 129;
 
     /// <summary>Weight cells per side.</summary>
     public const int WeightResolution = 512;
@@ -23,7 +23,7 @@ public sealed class TrackTerrain
     public const float Margin = 230f;
 
     /// <summary>How far below the road surface the ground under it lies.</summary>
-    public const float Drop = 0.08f;
+    public const float Drop = 0.15f;
 
     /// <summary>Half-width of the flat strip along the road (road, kerbs and most of the run-off).</summary>
     private const float Band = 16f;

@@ -1,3 +1,4 @@
+using BikeRace.Content.Controls;
 using Vantor;
 
 namespace BikeRace.Content.Vehicles;
@@ -25,7 +26,7 @@ public static class CarBuilder
         if (player)
         {
             root.Tag = "Player";
-            root.AddComponent<PlayerControl>();
+            root.AddComponent<PlayerControl>().inputType = ControlLayout.PlayerInputType;
         }
         else
         {

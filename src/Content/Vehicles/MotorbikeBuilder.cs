@@ -1,3 +1,4 @@
+using BikeRace.Content.Controls;
 using Vantor;
 
 namespace BikeRace.Content.Vehicles;
@@ -15,7 +16,10 @@ public static partial class MotorbikeBuilder
     /// <summary>Height of the wheel colliders above the root: the tyres carry the bike with the root at ground level.</summary>
     private const float WheelColliderHeight = 0.4f;
 
-    /// <summary>A racer template: the bike plus the racer's statistics and progress tracker, and the player's or an AI's control.</summary>
+    /// <summary>
+    /// A racer template: the bike plus the racer's statistics and progress tracker, and the AI
+    /// rider; the player's also carries the player's control, its AI rider switched off.
+    /// </summary>
     public static SceneObject BuildRacer(BikeDesign design, bool player)
     {
         var root = Build(design);
@@ -24,12 +28,9 @@ public static partial class MotorbikeBuilder
         if (player)
         {
             root.Tag = "Player";
-            root.AddComponent<PlayerControl>();
+            root.AddComponent<PlayerControl>().inputType = ControlLayout.PlayerInputType;
         }
-        else
-        {
-            root.AddComponent<OpponentControl>();
-        }
+        AiRiderTuning.AddRider(root, enabled: !player);
         return root;
     }
 

@@ -63,6 +63,9 @@ public sealed partial class Statistics
         prevLapCounter = lapTimeCounter;
         CheckForBestTime();
         for (int k = 0; k < passednodes.Count; k++) passednodes[k] = false;
+        // Cleared with the node flags, so a bike whose second collider enters the line in the same
+        // step does not count the lap twice.
+        passedAllNodes = false;
         for (int k = 0; k < passedcheckpoints.Count; k++) passedcheckpoints[k] = false;
         lap++;
         if (!infiniteLaps)

@@ -55,6 +55,7 @@ internal sealed class RaceTrial
     };
 
     public static float ReportEvery = 10f;
+    public static Action<OpponentControl>? Tune;
 
     public static RaceTrial Run(int seed, float timeLimit, Action<string>? log = null)
     {
@@ -88,7 +89,7 @@ internal sealed class RaceTrial
                 }
             }
             log?.Invoke(trial.Snapshot());
-            log?.Invoke(trial.Trace.ToString());
+            log?.Invoke(trial.Summary());
             return trial;
         }
         finally
@@ -114,6 +115,8 @@ internal sealed class RaceTrial
                 rider.Difficulty = Spread[k++ % Spread.Length];
                 ai.difficulty = rider.Difficulty;
             }
+            var anyAi = stats.GetComponent<OpponentControl>();
+            if (anyAi is not null) Tune?.Invoke(anyAi);
             Riders.Add(rider);
         }
     }
@@ -153,6 +156,14 @@ internal sealed class RaceTrial
     {
         bike.rearWheelCollider!.GetGroundHit(out var hit);
         return hit.Collider?.Owner.Name ?? "-";
+    }
+
+    public string Summary()
+    {
+        var text = new StringBuilder();
+        foreach (var r in Riders)
+            text.Append(CultureInfo.InvariantCulture, $"{r.Name,-10} {r.Difficulty,-7} {(r.Player ? "P" : " ")} finish {r.FinishTime,7:0.0} laps {string.Join(" ", r.LapTimes.Select(l => l.ToString("0.0", CultureInfo.InvariantCulture)))} respawns {r.Respawns}\n");
+        return text.ToString();
     }
 
     public string Snapshot()

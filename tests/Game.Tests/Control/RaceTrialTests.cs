@@ -14,6 +14,21 @@ public sealed class RaceTrialTests
         RaceTrial.ReportEvery = float.Parse(Environment.GetEnvironmentVariable("TRIAL_EVERY") ?? "10", System.Globalization.CultureInfo.InvariantCulture);
         var only = Environment.GetEnvironmentVariable("TRIAL_ONLY");
         if (only is not null) RaceTrial.Only = r => r.Name == only;
-        var trial = RaceTrial.Run(1, float.Parse(Environment.GetEnvironmentVariable("TRIAL_TIME") ?? "60", System.Globalization.CultureInfo.InvariantCulture), output.WriteLine);
+        var tune = Environment.GetEnvironmentVariable("TRIAL_TUNE");
+        if (!string.IsNullOrEmpty(tune))
+            RaceTrial.Tune = ai =>
+            {
+                foreach (var pair in tune.Split(','))
+                {
+                    var kv = pair.Split('=');
+                    typeof(OpponentControl).GetField(kv[0])!.SetValue(ai, float.Parse(kv[1], System.Globalization.CultureInfo.InvariantCulture));
+                }
+            };
+        foreach (var seedText in (Environment.GetEnvironmentVariable("TRIAL_SEED") ?? "1").Split(','))
+        {
+            int seed = int.Parse(seedText, System.Globalization.CultureInfo.InvariantCulture);
+            var trial = RaceTrial.Run(seed, float.Parse(Environment.GetEnvironmentVariable("TRIAL_TIME") ?? "60", System.Globalization.CultureInfo.InvariantCulture), output.WriteLine);
+            foreach (var line in trial.Summary().Split('\n', StringSplitOptions.RemoveEmptyEntries)) output.WriteLine("seed" + seedText + " " + line);
+        }
     }
 }

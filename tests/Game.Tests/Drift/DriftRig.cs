@@ -6,7 +6,7 @@ namespace BikeRace.Game.Tests.Drift;
 /// A floating car (or bike) with statistics and a drift scorer in a race that is Racing, and a HUD
 /// with only the drift status line. The vehicle controller and the statistics are switched off
 /// after their start, so the flags the tests set (drifting, wrong way, penalty surface, finished)
-/// stay as set; only the scorer runs.
+/// stay as set; only the scorer runs. The body has no drag, so a slide keeps its speed exactly.
 /// </summary>
 internal sealed class DriftRig
 {
@@ -33,6 +33,7 @@ internal sealed class DriftRig
         fx.Frames(1);
         rig.Vehicle.Enabled = false;
         rig.Stats.Enabled = false;
+        rig.Vehicle.rigid!.Drag = 0f;
         return rig;
     }
 

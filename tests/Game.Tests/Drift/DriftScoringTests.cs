@@ -83,24 +83,17 @@ public class DriftScoringTests
         Assert.Equal(875f, drift.totalDriftPoints);
     }
 
-    public enum NoScore
-    {
-        AtTheMinimumSpeed,
-        WrongWay,
-        PenaltySurface,
-    }
-
     [Theory]
-    [InlineData(NoScore.AtTheMinimumSpeed)]
-    [InlineData(NoScore.WrongWay)]
-    [InlineData(NoScore.PenaltySurface)]
-    public void Sliding_at_exactly_the_minimum_speed_the_wrong_way_or_on_a_penalty_surface_scores_nothing(NoScore reason)
+    [InlineData(10f, false, false)]
+    [InlineData(20f, true, false)]
+    [InlineData(20f, false, true)]
+    public void Sliding_at_exactly_the_minimum_speed_the_wrong_way_or_on_a_penalty_surface_scores_nothing(float mph, bool wrongWay, bool penalty)
     {
         using var fx = new GameFixture();
         var rig = DriftRig.Build(fx);
-        rig.Slide(reason == NoScore.AtTheMinimumSpeed ? 10f : 20f);
-        rig.Stats.goingWrongway = reason == NoScore.WrongWay;
-        rig.Vehicle.onPenaltySurface = reason == NoScore.PenaltySurface;
+        rig.Slide(mph);
+        rig.Stats.goingWrongway = wrongWay;
+        rig.Vehicle.onPenaltySurface = penalty;
 
         fx.Seconds(2f);
         rig.Straighten();

@@ -19,7 +19,7 @@ public class BikeRaceSceneTests : IClassFixture<BikeRaceSceneFixture>
     public static TheoryData<Type> SingleComponents => new()
     {
         typeof(RaceManager), typeof(RankManager), typeof(RaceUI), typeof(CameraManager), typeof(SoundManager),
-        typeof(InputManager), typeof(DataLoader), typeof(SurfaceManager), typeof(WaypointCircuit), typeof(open_s),
+        typeof(InputManager), typeof(MobileControlManager), typeof(DataLoader), typeof(SurfaceManager), typeof(WaypointCircuit), typeof(open_s),
     };
 
     [Theory]
