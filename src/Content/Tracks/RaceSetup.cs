@@ -10,7 +10,8 @@ namespace BikeRace.Content.Tracks;
 /// The race side of the track scene: one race manager (with the replay recorder, the reward table
 /// and the racer templates: the Striker for the player unless the stored preferences pick another
 /// bike, and every opponent bike), the ranking, the preference loader, the sound manager, the input
-/// configuration and the on-screen controls' manager, the camera rig, the HUD and the 3D labels and arrow the HUD drives.
+/// configuration and the on-screen controls' manager, the camera rig, the HUD and the 3D labels
+/// and arrow the HUD drives.
 /// </summary>
 public static class RaceSetup
 {

@@ -3,8 +3,8 @@ namespace BikeRace.Content.Tracks;
 /// <summary>
 /// Where the circuit's trigger volumes go, worked out from its shape: checkpoint gates spread
 /// round the lap on straight ground, speed traps near the ends of the longest straights (where
-/// riders are fastest), brake zones on the approach to the slow bends and nitro triggers at the
-/// start of every long straight. All positions are sample indices.
+/// riders are fastest), brake zones on the approach to the slow bends and nitro triggers on every
+/// long flat-out run. All positions are sample indices.
 /// </summary>
 public sealed class TrackEvents
 {
@@ -17,7 +17,7 @@ public sealed class TrackEvents
     /// <summary>Metres of approach a brake zone covers before its bend's apex (a long bend is wide until its tight part).</summary>
     public const float BrakingDistance = 110f;
 
-    /// <summary>Straights at least this long get a nitro trigger.</summary>
+    /// <summary>Flat-out runs at least this long get a nitro trigger, twice that long a second one halfway.</summary>
     public const float NitroStraight = 150f;
 
     /// <summary>Sideways acceleration, m/s², a bike holds through a bend: sets a brake zone's speed.</summary>
@@ -31,8 +31,11 @@ public sealed class TrackEvents
         SpeedTraps = shape.Straights.OrderByDescending(s => s.Length).Take(SpeedTrapCount)
             .Select(s => shape.Wrap(s.Start + (int)(s.Length * 0.75f / shape.Spacing)))
             .OrderBy(i => i).ToList();
-        NitroTriggers = shape.Straights.Where(s => s.Length >= NitroStraight)
-            .Select(s => shape.Wrap(s.Start + (int)(30f / shape.Spacing))).ToList();
+        NitroTriggers = FastRuns(shape).Where(r => r.Length >= NitroStraight)
+            .SelectMany(r => r.Length >= 2f * NitroStraight
+                ? new[] { r.Start + (int)(30f / shape.Spacing), r.Start + (int)(r.Length / 2f / shape.Spacing) }
+                : new[] { r.Start + (int)(30f / shape.Spacing) })
+            .Select(shape.Wrap).OrderBy(i => i).ToList();
         BrakeZones = new List<BrakeZonePlan>();
         int approach = (int)(BrakingDistance / shape.Spacing);
         foreach (var corner in shape.Corners.Where(c => c.MinRadius < SlowBendRadius))
@@ -54,6 +57,28 @@ public sealed class TrackEvents
     public IReadOnlyList<int> NitroTriggers { get; }
 
     public List<BrakeZonePlan> BrakeZones { get; }
+
+    /// <summary>Runs of road gentle enough to ride flat out (radius above 400 m): where AI riders may fire nitro.</summary>
+    private static List<TrackStraight> FastRuns(TrackShape shape)
+    {
+        var runs = new List<TrackStraight>();
+        int origin = 0;
+        while (origin < shape.Count && MathF.Abs(shape.CurvatureAt(origin)) < 1f / 400f) origin++;
+        int length = 0;
+        // Starting just past a bend, every run ends at a bend within one lap.
+        for (int k = 1; k <= shape.Count; k++)
+        {
+            int i = shape.Wrap(origin + k);
+            bool fast = MathF.Abs(shape.CurvatureAt(i)) < 1f / 400f;
+            if (fast) length++;
+            if (!fast && length > 0)
+            {
+                runs.Add(new TrackStraight(shape.Wrap(i - length), length * shape.Spacing));
+                length = 0;
+            }
+        }
+        return runs;
+    }
 
     /// <summary>The sample within <paramref name="reach"/> samples of <paramref name="around"/> where the track bends least.</summary>
     private static int Straightest(TrackShape shape, int around, int reach)

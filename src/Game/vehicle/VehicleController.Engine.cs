@@ -11,8 +11,11 @@ public abstract partial class VehicleController
     /// <summary>At most one gear up and one gear down per call, then the engine sound follows.</summary>
     public void ShiftGears()
     {
-        if (currentSpeed >= gearSpeeds[currentGear] && GearWheel.Rpm > 0f) currentGear++;
-        if (currentSpeed < gearSpeeds[currentGear - 1]) currentGear--;
+        // The top entry normally lies above every speed the bike reaches, but a bike can still be
+        // faster (downhill, thrown by a crash): it then stays in its highest gear instead of
+        // stepping off the end of the table.
+        if (currentGear < gearSpeeds.Length - 1 && currentSpeed >= gearSpeeds[currentGear] && GearWheel.Rpm > 0f) currentGear++;
+        if (currentGear > 1 && currentSpeed < gearSpeeds[currentGear - 1]) currentGear--;
         EngineSound();
     }
 

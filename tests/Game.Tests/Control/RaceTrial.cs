@@ -56,6 +56,7 @@ internal sealed class RaceTrial
 
     public static float ReportEvery = 10f;
     public static Action<OpponentControl>? Tune;
+    public static float ZoneSpeedFactor = 1f;
 
     public static RaceTrial Run(int seed, float timeLimit, Action<string>? log = null)
     {
@@ -68,6 +69,8 @@ internal sealed class RaceTrial
             GameContent.Register();
             Scenes.LoadNow(BikeRaceTrack.SceneName);
             var trial = new RaceTrial();
+            if (ZoneSpeedFactor != 1f)
+                foreach (var zone in SceneObject.FindComponents<Brakezone>()) zone.targetSpeed = MathF.Round(zone.targetSpeed * ZoneSpeedFactor);
             fx.Runtime.RunFrame(Step);
             trial.Collect();
             var race = RaceManager.instance!;

@@ -24,6 +24,7 @@ public sealed class RaceTrialTests
                     typeof(OpponentControl).GetField(kv[0])!.SetValue(ai, float.Parse(kv[1], System.Globalization.CultureInfo.InvariantCulture));
                 }
             };
+        RaceTrial.ZoneSpeedFactor = MathF.Sqrt(float.Parse(Environment.GetEnvironmentVariable("TRIAL_GRIP") ?? "7", System.Globalization.CultureInfo.InvariantCulture) / 7f);
         foreach (var seedText in (Environment.GetEnvironmentVariable("TRIAL_SEED") ?? "1").Split(','))
         {
             int seed = int.Parse(seedText, System.Globalization.CultureInfo.InvariantCulture);

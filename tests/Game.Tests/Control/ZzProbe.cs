@@ -16,6 +16,7 @@ public sealed class ZzProbe
         output.WriteLine($"length {shape.Curve.Length} spacing {shape.Spacing}");
         foreach (var c in shape.Corners) output.WriteLine($"corner start {c.Start} apex {c.Apex} end {c.End} R {c.MinRadius} at {shape[c.Apex].Position} dist {c.Apex * shape.Spacing}");
         foreach (var z in events.BrakeZones) output.WriteLine($"zone {z.Start}..{z.End} speed {z.Speed} m/s = {z.Speed * 2.237f} mph from {shape[z.Start].Position} to {shape[z.End].Position} dist {z.Start * shape.Spacing}..{z.End * shape.Spacing}");
+        foreach (var st in shape.Straights) output.WriteLine($"straight {st.Start} len {st.Length} at {st.Start * shape.Spacing}");
         foreach (var n in events.NitroTriggers) output.WriteLine($"nitro {n} {shape[n].Position}");
     }
 }
