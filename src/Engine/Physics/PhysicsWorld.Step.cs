@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace BikeRace.Engine;
 
 public sealed partial class PhysicsWorld
@@ -54,7 +56,7 @@ public sealed partial class PhysicsWorld
         events.Clear();
     }
 
-    private static void Deliver(in PhysicsEvent e)
+    private void Deliver(in PhysicsEvent e)
     {
         switch (e.Kind)
         {
@@ -72,10 +74,48 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Delivers to the collider's object and, when different, to its body's object.</summary>
-    private static void Send(SceneObject obj, SceneObject? bodyObject, PhysicsEventKind kind, Collider other, Collision? collision)
+    private void Send(SceneObject obj, SceneObject? bodyObject, PhysicsEventKind kind, Collider other, Collision? collision)
     {
-        SendTo(obj, kind, other, collision);
-        if (bodyObject is not null && bodyObject != obj) SendTo(bodyObject, kind, other, collision);
+        SendOnce(obj, kind, other, collision);
+        if (bodyObject is not null && bodyObject != obj) SendOnce(bodyObject, kind, other, collision);
+    }
+
+    /// <summary>
+    /// A body made of several colliders overlaps a trigger through each of them, but the objects
+    /// involved hear of it once: enter when the first of those colliders goes in, exit when the last
+    /// comes out, one stay per step. (A bike's two colliders must not count a lap twice.)
+    /// </summary>
+    private void SendOnce(SceneObject receiver, PhysicsEventKind kind, Collider other, Collision? collision)
+    {
+        if (kind == PhysicsEventKind.Collision)
+        {
+            SendTo(receiver, kind, other, collision);
+            return;
+        }
+        var key = (receiver, other.body?.Owner ?? other.Owner);
+        ref var link = ref CollectionsMarshal.GetValueRefOrAddDefault(triggerLinks, key, out _);
+        switch (kind)
+        {
+            case PhysicsEventKind.TriggerEnter:
+                if (++link.Overlaps == 1) SendTo(receiver, kind, other, collision);
+                break;
+            case PhysicsEventKind.TriggerStay:
+                if (link.StayStep == step) return;
+                link.StayStep = step;
+                SendTo(receiver, kind, other, collision);
+                break;
+            case PhysicsEventKind.TriggerExit:
+                if (--link.Overlaps > 0) return;
+                triggerLinks.Remove(key);
+                SendTo(receiver, kind, other, collision);
+                break;
+        }
+    }
+
+    private struct TriggerLink
+    {
+        public int Overlaps;
+        public long StayStep;
     }
 
     private static void SendTo(SceneObject obj, PhysicsEventKind kind, Collider other, Collision? collision)

@@ -20,6 +20,7 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
     private readonly List<RigidBodyShape> shapeBuffer = new();
     private readonly List<PhysicsEvent> events = new();
     private readonly List<PhysicsEvent> pendingExits = new();
+    private readonly Dictionary<(SceneObject Receiver, SceneObject Source), TriggerLink> triggerLinks = new();
     private readonly Dictionary<(ulong, ulong), (float Friction, float Bounciness)> newContactMaterials = new();
     private readonly Action<Arbiter> onBeginCollide;
     private int nextColliderId = 1;
@@ -53,6 +54,7 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
     public void SceneUnloaded()
     {
         Contacts.Clear();
+        triggerLinks.Clear();
         pendingExits.Clear();
     }
 

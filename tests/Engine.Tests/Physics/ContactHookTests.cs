@@ -12,10 +12,11 @@ public class ContactHookTests
     }
 
     [Theory]
-    [InlineData(Departure.RidesThrough)]
-    [InlineData(Departure.Deactivated)]
-    [InlineData(Departure.Destroyed)]
-    public void ABodyInATriggerGetsOneEnterAStayEveryStepAndOneExit(Departure departure)
+    [InlineData(Departure.RidesThrough, false)]
+    [InlineData(Departure.RidesThrough, true)]
+    [InlineData(Departure.Deactivated, false)]
+    [InlineData(Departure.Destroyed, true)]
+    public void ABodyInATriggerGetsOneEnterAStayEveryStepAndOneExit(Departure departure, bool secondCollider)
     {
         using var fx = new EngineFixture();
         var gate = PhysicsScene.StaticBox("Gate", new Vector3(0f, 1f, 10f), new Vector3(4f, 2f, 2f), trigger: true);
@@ -27,6 +28,8 @@ public class ContactHookTests
         body.UseGravity = false;
         var part = new SceneObject("Chassis", racer);
         part.AddComponent<BoxCollider>();
+        // A second collider on the body's own object overlaps the gate too, yet nobody hears twice.
+        if (secondCollider) racer.AddComponent<BoxCollider>().Center = new Vector3(0f, 0f, -0.4f);
         var racerProbe = racer.AddComponent<HookProbe>();
         var partProbe = part.AddComponent<HookProbe>();
         fx.Steps(1);
@@ -54,7 +57,8 @@ public class ContactHookTests
         if (departure == Departure.RidesThrough)
         {
             // Inside from when the 1 m box's front passes z = 9 until its back passes z = 11, at 5 m/s.
-            Assert.InRange(gateProbe.stays.Count, 28, 32);
+            // (The second collider, 0.4 m further back, keeps the body inside 0.08 s longer.)
+            Assert.InRange(gateProbe.stays.Count, secondCollider ? 32 : 28, secondCollider ? 36 : 32);
         }
     }
 

@@ -33,6 +33,8 @@ internal sealed class RaceTrial
         public OpponentControl.AiDifficulty Difficulty;
         public bool Player;
         public int Respawns;
+        public int Nitros;
+        public bool WasNitro;
         public int StuckRespawns;
         public float FinishTime = float.NaN;
         public List<float> LapTimes = new();
@@ -47,7 +49,7 @@ internal sealed class RaceTrial
     public StringBuilder Trace = new();
 
     /// <summary>Difficulty of the opponents in grid-spawn order; the player's autopilot stays on the default.</summary>
-    public static readonly OpponentControl.AiDifficulty[] Spread =
+    public static OpponentControl.AiDifficulty[] Spread =
     {
         OpponentControl.AiDifficulty.Easy, OpponentControl.AiDifficulty.Meduim, OpponentControl.AiDifficulty.Hard,
         OpponentControl.AiDifficulty.Easy, OpponentControl.AiDifficulty.Meduim, OpponentControl.AiDifficulty.Hard,
@@ -136,6 +138,9 @@ internal sealed class RaceTrial
                 if (ai is not null && ai.stuckTimer == 0f) r.StuckRespawns++;
             }
             r.LastPosition = position;
+            bool nitro = r.Stats.GetComponent<Motorbike_Controller>()!.usingNitro;
+            if (nitro && !r.WasNitro) r.Nitros++;
+            r.WasNitro = nitro;
             if (r.Stats.lap != r.LastLap)
             {
                 r.LapTimes.Add(RaceTime - r.LapStart);
@@ -165,7 +170,7 @@ internal sealed class RaceTrial
     {
         var text = new StringBuilder();
         foreach (var r in Riders)
-            text.Append(CultureInfo.InvariantCulture, $"{r.Name,-10} {r.Difficulty,-7} {(r.Player ? "P" : " ")} finish {r.FinishTime,7:0.0} laps {string.Join(" ", r.LapTimes.Select(l => l.ToString("0.0", CultureInfo.InvariantCulture)))} respawns {r.Respawns}\n");
+            text.Append(CultureInfo.InvariantCulture, $"{r.Name,-10} {r.Difficulty,-7} {(r.Player ? "P" : " ")} finish {r.FinishTime,7:0.0} laps {string.Join(" ", r.LapTimes.Select(l => l.ToString("0.0", CultureInfo.InvariantCulture)))} respawns {r.Respawns} nitros {r.Nitros}\n");
         return text.ToString();
     }
 

@@ -25,6 +25,8 @@ public sealed class RaceTrialTests
                 }
             };
         RaceTrial.ZoneSpeedFactor = MathF.Sqrt(float.Parse(Environment.GetEnvironmentVariable("TRIAL_GRIP") ?? "7", System.Globalization.CultureInfo.InvariantCulture) / 7f);
+        var spread = Environment.GetEnvironmentVariable("TRIAL_SPREAD");
+        if (spread is not null) RaceTrial.Spread = spread.Split(',').Select(Enum.Parse<OpponentControl.AiDifficulty>).ToArray();
         foreach (var seedText in (Environment.GetEnvironmentVariable("TRIAL_SEED") ?? "1").Split(','))
         {
             int seed = int.Parse(seedText, System.Globalization.CultureInfo.InvariantCulture);
