@@ -40,14 +40,15 @@ public static class CarBuilder
         var root = SceneObject.CreateTemplate(Name);
         var body = root.AddComponent<Rigidbody>();
         body.Mass = 1000f;
-        var shell = root.AddComponent<BoxCollider>();
+        var colliders = new SceneObject("WheelColliders", root);
+        // On a child, so a respawn's layer change (children only) reaches them.
+        var shape = new SceneObject("BodyColliders", root);
+        var shell = shape.AddComponent<BoxCollider>();
         shell.Center = new Vector3(0f, 0.75f, 0f);
         shell.Size = new Vector3(1.7f, 0.6f, 3.9f);
-        var cabin = root.AddComponent<BoxCollider>();
+        var cabin = shape.AddComponent<BoxCollider>();
         cabin.Center = new Vector3(0f, 1.25f, -0.25f);
         cabin.Size = new Vector3(1.4f, 0.45f, 1.8f);
-
-        var colliders = new SceneObject("WheelColliders", root);
         var paint = VehicleMaterials.Paint(Name + " Body", Paint);
         BuildBody(root, paint);
 

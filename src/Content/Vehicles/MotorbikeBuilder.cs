@@ -40,13 +40,6 @@ public static partial class MotorbikeBuilder
         var root = SceneObject.CreateTemplate(design.Name);
         var body = root.AddComponent<Rigidbody>();
         body.Mass = design.Mass;
-        var frame = root.AddComponent<BoxCollider>();
-        frame.Center = new Vector3(0f, 0.78f, 0f);
-        frame.Size = new Vector3(0.4f, 0.55f, 1.7f);
-        var rider = root.AddComponent<BoxCollider>();
-        rider.Center = new Vector3(0f, 1.28f, -0.05f);
-        rider.Size = new Vector3(0.5f, 0.5f, 0.7f);
-
         var colliders = new SceneObject("WheelColliders", root);
         var frontCollider = WheelCollider(colliders, "FrontWheelCollider", WheelBase / 2f);
         var rearCollider = WheelCollider(colliders, "RearWheelCollider", -WheelBase / 2f);
@@ -58,6 +51,7 @@ public static partial class MotorbikeBuilder
         var frontWheel = BuildWheel(chassis, "FrontWheel", WheelBase / 2f, 0.12f, look);
         var rearWheel = BuildWheel(chassis, "RearWheel", -WheelBase / 2f, 0.17f, look);
         var (handlebars, linkage) = BuildSteering(chassis, look);
+        BuildBodyColliders(root);
         var brakeLights = BuildBrakeLights(chassis);
         var nitro = BuildNitroFlames(chassis);
         BuildCameraPositions(chassis);
@@ -108,5 +102,21 @@ public static partial class MotorbikeBuilder
         skid.PlayOnAwake = false;
         skid.Volume = 0f;
         return wheel;
+    }
+
+    /// <summary>
+    /// The frame and rider boxes live on a child, after "Chassis" (the camera expects the rider
+    /// as the first child of the root's second child): a respawn moves the racer's children to
+    /// the layer that passes through other riders, and the root's own layer would not follow.
+    /// </summary>
+    private static void BuildBodyColliders(SceneObject root)
+    {
+        var holder = new SceneObject("BodyColliders", root);
+        var frame = holder.AddComponent<BoxCollider>();
+        frame.Center = new Vector3(0f, 0.78f, 0f);
+        frame.Size = new Vector3(0.4f, 0.55f, 1.7f);
+        var rider = holder.AddComponent<BoxCollider>();
+        rider.Center = new Vector3(0f, 1.28f, -0.05f);
+        rider.Size = new Vector3(0.5f, 0.5f, 0.7f);
     }
 }
