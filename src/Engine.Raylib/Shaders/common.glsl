@@ -14,8 +14,8 @@ vec3 shade(vec3 albedo, vec3 normal, vec3 world, float gloss)
     float diffuse = max(dot(n, toLight), 0.0);
     vec3 toEye = normalize(viewPos - world);
     vec3 halfway = normalize(toLight + toEye);
-    float spec = specularOn * gloss * pow(max(dot(n, halfway), 0.0), 8.0 + 56.0 * gloss) * step(0.0, dot(n, toLight));
-    return albedo * (ambient + lightColor * diffuse) + lightColor * spec;
+    float highlight = specularOn * gloss * pow(max(dot(n, halfway), 0.0), 8.0 + 56.0 * gloss) * step(0.0, dot(n, toLight));
+    return albedo * (ambient + lightColor * diffuse) + lightColor * highlight;
 }
 
 vec3 fog(vec3 color, vec3 world)
