@@ -42,14 +42,18 @@ internal sealed class WindowLoop : IDisposable
     public int Run(Runtime runtime)
     {
         bool fixedStep = options.Screenshot is not null;
+        var meter = FrameRateMeterFromEnvironment(runtime);
         int frame = 0;
         while (!window.ShouldClose && !runtime.QuitRequested && !StartOptions.ShouldStop())
         {
             bool last = options.Frames is { } n && frame + 1 >= n;
             if (last && options.Screenshot is { } path) window.RequestScreenshot(path);
             window.BeginFrame();
+            meter?.RunStarts();
             runtime.RunFrame(fixedStep || frame == 0 ? options.Dt : window.FrameTime);
+            meter?.PresentStarts();
             window.Present();
+            meter?.FrameEnds();
             frame++;
             if (last) break;
         }
@@ -62,6 +66,18 @@ internal sealed class WindowLoop : IDisposable
             window.Present();
         }
         return 0;
+    }
+
+    /// <summary>
+    /// BIKERACE_FPS set to a number of seconds (or to anything else for 5) writes the frame rate and
+    /// the drawing counters to standard output that often; unset, nothing is written.
+    /// </summary>
+    private static FrameRateMeter? FrameRateMeterFromEnvironment(Runtime runtime)
+    {
+        var value = Environment.GetEnvironmentVariable("BIKERACE_FPS");
+        if (string.IsNullOrEmpty(value) || runtime.GetModule<RenderSystem>() is not { } system) return null;
+        bool isNumber = double.TryParse(value, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double seconds);
+        return new FrameRateMeter(Console.Out, system.Stats, isNumber && seconds > 0 ? seconds : 5);
     }
 
     public void Dispose() => window.Dispose();

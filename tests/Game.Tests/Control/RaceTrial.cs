@@ -58,7 +58,9 @@ internal sealed class RaceTrial
 
     public static float ReportEvery = 10f;
     public static Action<OpponentControl>? Tune;
+    public static Action<Motorbike_Controller>? TuneBike;
     public static float ZoneSpeedFactor = 1f;
+    public static float[] ExtraNitro = Array.Empty<float>();
 
     public static RaceTrial Run(int seed, float timeLimit, Action<string>? log = null)
     {
@@ -73,6 +75,16 @@ internal sealed class RaceTrial
             var trial = new RaceTrial();
             if (ZoneSpeedFactor != 1f)
                 foreach (var zone in SceneObject.FindComponents<Brakezone>()) zone.targetSpeed = MathF.Round(zone.targetSpeed * ZoneSpeedFactor);
+            var circuit = SceneObject.FindComponent<WaypointCircuit>()!;
+            foreach (float d in ExtraNitro)
+            {
+                var rp = circuit.GetRoutePoint(d);
+                var obj = new SceneObject("Extra Nitro") { Layer = Layers.Trigger, Tag = "NitroTrigger" };
+                obj.Transform.SetPositionAndRotation(rp.position + Vector3.UnitY * 2f, EulerMath.LookRotation(rp.direction));
+                var box = obj.AddComponent<BoxCollider>();
+                box.IsTrigger = true;
+                box.Size = new Vector3(40f, 8f, 4f);
+            }
             fx.Runtime.RunFrame(Step);
             trial.Collect();
             var race = RaceManager.instance!;
@@ -122,6 +134,7 @@ internal sealed class RaceTrial
             }
             var anyAi = stats.GetComponent<OpponentControl>();
             if (anyAi is not null) Tune?.Invoke(anyAi);
+            TuneBike?.Invoke(stats.GetComponent<Motorbike_Controller>()!);
             Riders.Add(rider);
         }
     }
@@ -184,7 +197,7 @@ internal sealed class RaceTrial
             var bike = r.Stats.GetComponent<Motorbike_Controller>()!;
             var tracker = r.Stats.GetComponent<ProgressTracker>()!;
             text.Append(CultureInfo.InvariantCulture,
-                $"  {r.Name,-16} {r.Difficulty,-7} lap {r.Stats.lap} dist {tracker.progressDistance,7:0} speed {bike.currentSpeed,4:0} req {ai?.requiredSpeed ?? 0,5:0} caution {ai?.cautionRequired ?? 0,4:0.00} steer {bike.steerInput,5:0.00} m {bike.motorInput,4:0.00} b {bike.brakeInput,4:0.00} f {(ai?.somethingFront ?? false ? 1 : 0)} ov {(ai?.aiState == OpponentControl.AiState.Overtaking ? 1 : 0)} rv {(ai?.reverse ?? false ? 1 : 0)} bz {(ai?.brakezone ?? false ? 1 : 0)} top {ai?.topSpeed ?? 0,4:0} ang {ai?.aproachingAngle ?? 0,4:0} ta {ai?.targetAngle ?? 0,4:0} v {bike.rigid!.Velocity.Length(),5:0.0} lat {Lateral(tracker),5:0.0} ground {Ground(bike)} respawns {r.Respawns} stuck {ai?.stuckTimer ?? 0,4:0.0} pos {r.Stats.Transform.Position.X,6:0} {r.Stats.Transform.Position.Y,5:0.0} {r.Stats.Transform.Position.Z,6:0}\n");
+                $"  {r.Name,-16} {r.Difficulty,-7} lap {r.Stats.lap} dist {tracker.progressDistance,7:0} speed {bike.currentSpeed,4:0} req {ai?.requiredSpeed ?? 0,5:0} caution {ai?.cautionRequired ?? 0,4:0.00} steer {bike.steerInput,5:0.00} m {bike.motorInput,4:0.00} b {bike.brakeInput,4:0.00} f {(ai?.somethingFront ?? false ? 1 : 0)} ov {(ai?.aiState == OpponentControl.AiState.Overtaking ? 1 : 0)} rv {(ai?.reverse ?? false ? 1 : 0)} bz {(ai?.brakezone ?? false ? 1 : 0)} top {ai?.topSpeed ?? 0,4:0} ang {ai?.aproachingAngle ?? 0,4:0} ta {ai?.targetAngle ?? 0,4:0} v {bike.rigid!.Velocity.Length(),5:0.0} N {(bike.usingNitro ? 1 : 0)} cap {bike.nitroCapacity,4:0.00} btop {bike.topSpeed,4:0} lat {Lateral(tracker),5:0.0} ground {Ground(bike)} respawns {r.Respawns} stuck {ai?.stuckTimer ?? 0,4:0.0} pos {r.Stats.Transform.Position.X,6:0} {r.Stats.Transform.Position.Y,5:0.0} {r.Stats.Transform.Position.Z,6:0}\n");
         }
         return text.ToString();
     }

@@ -25,6 +25,20 @@ public sealed class RaceTrialTests
                 }
             };
         RaceTrial.ZoneSpeedFactor = MathF.Sqrt(float.Parse(Environment.GetEnvironmentVariable("TRIAL_GRIP") ?? "7", System.Globalization.CultureInfo.InvariantCulture) / 7f);
+        var bikeTune = Environment.GetEnvironmentVariable("TRIAL_BIKE");
+        if (!string.IsNullOrEmpty(bikeTune))
+            RaceTrial.TuneBike = bike =>
+            {
+                foreach (var pair in bikeTune.Split(','))
+                {
+                    var kv = pair.Split('=');
+                    var field = typeof(Motorbike_Controller).GetField(kv[0])!;
+                    float value = float.Parse(kv[1].TrimStart('x'), System.Globalization.CultureInfo.InvariantCulture);
+                    field.SetValue(bike, kv[1].StartsWith('x') ? (float)field.GetValue(bike)! * value : value);
+                }
+            };
+        var extra = Environment.GetEnvironmentVariable("TRIAL_NITRO");
+        if (!string.IsNullOrEmpty(extra)) RaceTrial.ExtraNitro = extra.Split(',').Select(x => float.Parse(x, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
         var spread = Environment.GetEnvironmentVariable("TRIAL_SPREAD");
         if (spread is not null) RaceTrial.Spread = spread.Split(',').Select(Enum.Parse<OpponentControl.AiDifficulty>).ToArray();
         foreach (var seedText in (Environment.GetEnvironmentVariable("TRIAL_SEED") ?? "1").Split(','))
