@@ -2,26 +2,60 @@ namespace BikeRace.Engine;
 
 /// <summary>
 /// Meshes of simple shapes with normals and texture coordinates, for content built from code, and
-/// objects that draw them.
+/// objects that draw them. Round shapes come in the default detail (20 sides) or with fewer sides
+/// for small parts, where every triangle costs the same to draw whatever its size on screen.
 /// </summary>
 public static class Primitives
 {
+    /// <summary>Sides around the axis of the round shapes made without a side count.</summary>
+    public const int DefaultSides = 20;
+
+    /// <summary>Fewest sides a round shape is made with.</summary>
+    public const int MinSides = 4;
+
+    /// <summary>Most sides a round shape is made with.</summary>
+    public const int MaxSides = 64;
+
     private static readonly Lazy<Mesh>[] Shared = Enum.GetValues<PrimitiveType>()
         .Select(t => new Lazy<Mesh>(() => Create(t))).ToArray();
 
+    private static readonly Dictionary<(PrimitiveType, int), Mesh> SharedBySides = new();
+
     /// <summary>A new mesh of the shape (free to change).</summary>
-    public static Mesh Create(PrimitiveType type) => type switch
+    public static Mesh Create(PrimitiveType type) => Create(type, DefaultSides);
+
+    /// <summary>
+    /// A new mesh of the shape with <paramref name="sides"/> around its axis (clamped to
+    /// <see cref="MinSides"/>..<see cref="MaxSides"/> and rounded up to even, so the shape keeps its
+    /// full width on X and Z); spheres and capsules get rows to match. Boxes and planes ignore it.
+    /// </summary>
+    public static Mesh Create(PrimitiveType type, int sides)
     {
-        PrimitiveType.Box => Box(),
-        PrimitiveType.Cylinder => Cylinder(),
-        PrimitiveType.Sphere => Sphere(),
-        PrimitiveType.Plane => Plane(),
-        PrimitiveType.Capsule => Capsule(),
-        _ => throw new ArgumentOutOfRangeException(nameof(type), type, "Unknown primitive"),
-    };
+        sides = Math.Clamp(sides + (sides & 1), MinSides, MaxSides);
+        return type switch
+        {
+            PrimitiveType.Box => Box(),
+            PrimitiveType.Cylinder => Cylinder(sides),
+            PrimitiveType.Sphere => Sphere(sides, SphereRows(sides)),
+            PrimitiveType.Plane => Plane(),
+            PrimitiveType.Capsule => Capsule(sides, CapsuleRings(sides)),
+            _ => throw new ArgumentOutOfRangeException(nameof(type), type, "Unknown primitive"),
+        };
+    }
 
     /// <summary>One mesh of the shape shared by every caller: do not change it.</summary>
     public static Mesh GetShared(PrimitiveType type) => Shared[(int)type].Value;
+
+    /// <summary>One mesh of the shape with <paramref name="sides"/> (as <see cref="Create(PrimitiveType, int)"/>) shared by every caller: do not change it.</summary>
+    public static Mesh GetShared(PrimitiveType type, int sides)
+    {
+        if (sides == DefaultSides || type is PrimitiveType.Box or PrimitiveType.Plane) return GetShared(type);
+        lock (SharedBySides)
+        {
+            if (!SharedBySides.TryGetValue((type, sides), out var mesh)) SharedBySides[(type, sides)] = mesh = Create(type, sides);
+            return mesh;
+        }
+    }
 
     /// <summary>
     /// A new object drawing the shared shape with <paramref name="material"/> (a new white
@@ -34,6 +68,12 @@ public static class Primitives
         obj.AddComponent<MeshRenderer>().SharedMaterial = material ?? new Material(Shader.Standard, "Default-Material");
         return obj;
     }
+
+    // 20 sides give the 12 sphere rows and 6 capsule rings per half of the default detail; sphere
+    // rows stay even so a row runs round the equator.
+    private static int SphereRows(int sides) => Math.Max(4, 2 * (int)MathF.Round(sides * 0.3f));
+
+    private static int CapsuleRings(int sides) => Math.Max(2, (int)MathF.Round(sides * 0.3f));
 
     private static Mesh Box()
     {
@@ -54,10 +94,10 @@ public static class Primitives
         return b.Build("Box");
     }
 
-    private static Mesh Sphere()
+    private static Mesh Sphere(int sides, int rows)
     {
         var b = new MeshBuilder();
-        b.Grid(20, 12, (u, v) =>
+        b.Grid(sides, rows, (u, v) =>
         {
             var n = OnSphere(u, v);
             return (n * 0.5f, n);
@@ -65,10 +105,9 @@ public static class Primitives
         return b.Build("Sphere");
     }
 
-    private static Mesh Cylinder()
+    private static Mesh Cylinder(int sides)
     {
         var b = new MeshBuilder();
-        const int sides = 20;
         b.Grid(sides, 1, (u, v) =>
         {
             var n = Around(u);
@@ -79,10 +118,9 @@ public static class Primitives
         return b.Build("Cylinder");
     }
 
-    private static Mesh Capsule()
+    private static Mesh Capsule(int sides, int rings)
     {
         var b = new MeshBuilder();
-        const int sides = 20, rings = 6;
         // Lower half-sphere, side, upper half-sphere: one grid over the whole profile.
         b.Grid(sides, rings * 2 + 1, (u, v) =>
         {

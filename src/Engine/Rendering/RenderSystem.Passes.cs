@@ -49,6 +49,7 @@ public sealed partial class RenderSystem
             Submit(lists.Opaque);
             Backend.BeginTransparent();
             Submit(lists.Transparent);
+            DebugDump(camera, lists);
             Backend.EndCamera();
         }
         finally
@@ -130,6 +131,31 @@ public sealed partial class RenderSystem
                 if (components[c] is IBeforeRender hook and Behaviour { IsActiveAndEnabled: true })
                     hook.OnBeforeRender(camera);
         }
+    }
+
+    private static int debugFrame;
+    private void DebugDump(Camera camera, PassLists lists)
+    {
+                if (debugFrame != 640) return;
+        var agg = new Dictionary<string, (int calls, int tris)>();
+        void Count(DrawItem item)
+        {
+            string key;
+            if (item.Source is Component c)
+            {
+                var t = c.Transform;
+                var top = t; while (top.Parent is not null && top.Parent.Parent is not null) top = top.Parent;
+                key = item.Kind + " " + (t.Root.Name) + "/" + top.Name + " mesh=" + (item.Mesh?.Name ?? "-") + " shader=" + (item.Material?.Shader.Name ?? "-");
+            }
+            else key = item.Kind.ToString();
+            int tris = item.Mesh is null ? 0 : item.Mesh.GetTriangles(item.SubMesh).Length / 3;
+            agg.TryGetValue(key, out var v);
+            agg[key] = (v.calls + 1, v.tris + tris);
+        }
+        foreach (var i in lists.Opaque) Count(i);
+        foreach (var i in lists.Transparent) Count(i);
+        Console.WriteLine($"=== camera {camera.Name} target={(camera.TargetTexture is null ? "screen" : camera.TargetTexture.Width + "x" + camera.TargetTexture.Height)} far={camera.FarClipPlane} mask={camera.CullingMask:X} opaque={lists.Opaque.Count} transp={lists.Transparent.Count}");
+        foreach (var kv in agg.OrderByDescending(k => k.Value.tris).ThenByDescending(k => k.Value.calls)) Console.WriteLine($"  {kv.Value.calls,5} {kv.Value.tris,8} {kv.Key}");
     }
 
     private void Submit(List<DrawItem> items)

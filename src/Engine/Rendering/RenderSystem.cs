@@ -80,6 +80,7 @@ public sealed partial class RenderSystem : IEngineModule
     {
         if (Backend is null && !CullWithoutBackend) return;
         Stats.Reset();
+        debugFrame++;
         SortCameras();
         foreach (var camera in sortedCameras)
             if (camera.IsActiveAndEnabled) RenderCamera(camera);

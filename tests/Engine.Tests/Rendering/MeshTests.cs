@@ -101,14 +101,17 @@ public class MeshTests
     }
 
     [Theory]
-    [InlineData(PrimitiveType.Box, 0.5f, 0.5f)]
-    [InlineData(PrimitiveType.Sphere, 0.5f, 0.5f)]
-    [InlineData(PrimitiveType.Cylinder, 0.5f, 1f)]
-    [InlineData(PrimitiveType.Capsule, 0.5f, 1f)]
-    [InlineData(PrimitiveType.Plane, 5f, 0f)]
-    public void PrimitivesHaveTheirSizeAndFacesWoundTowardTheirNormals(PrimitiveType type, float radius, float halfHeight)
+    [InlineData(PrimitiveType.Box, 0.5f, 0.5f, Primitives.DefaultSides)]
+    [InlineData(PrimitiveType.Sphere, 0.5f, 0.5f, Primitives.DefaultSides)]
+    [InlineData(PrimitiveType.Cylinder, 0.5f, 1f, Primitives.DefaultSides)]
+    [InlineData(PrimitiveType.Capsule, 0.5f, 1f, Primitives.DefaultSides)]
+    [InlineData(PrimitiveType.Plane, 5f, 0f, Primitives.DefaultSides)]
+    [InlineData(PrimitiveType.Sphere, 0.5f, 0.5f, 7)]
+    [InlineData(PrimitiveType.Cylinder, 0.5f, 1f, 6)]
+    [InlineData(PrimitiveType.Capsule, 0.5f, 1f, 1)]
+    public void PrimitivesHaveTheirSizeAndFacesWoundTowardTheirNormals(PrimitiveType type, float radius, float halfHeight, int sides)
     {
-        var mesh = Primitives.Create(type);
+        var mesh = Primitives.Create(type, sides);
         Assert.Equal(radius, mesh.Bounds.Extents.X, 3);
         Assert.Equal(halfHeight, mesh.Bounds.Extents.Y, 3);
         Assert.Equal(mesh.VertexCount, mesh.Normals.Length);
@@ -121,6 +124,18 @@ public class MeshTests
             var normal = mesh.Normals[t[i]] + mesh.Normals[t[i + 1]] + mesh.Normals[t[i + 2]];
             Assert.True(Vector3.Dot(face, normal) > 0, $"{type} triangle {i / 3} faces inwards");
         }
+    }
+
+    [Theory]
+    [InlineData(PrimitiveType.Sphere, 440, 48)]
+    [InlineData(PrimitiveType.Cylinder, 80, 32)]
+    [InlineData(PrimitiveType.Capsule, 480, 64)]
+    public void FewerSidesMakeFewerTrianglesAndTheDefaultKeepsItsDetail(PrimitiveType type, int defaultTriangles, int eightSidedTriangles)
+    {
+        Assert.Equal(defaultTriangles, Primitives.Create(type).IndexCount / 3);
+        Assert.Equal(eightSidedTriangles, Primitives.Create(type, 8).IndexCount / 3);
+        Assert.Same(Primitives.GetShared(type, 8), Primitives.GetShared(type, 8));
+        Assert.Same(Primitives.GetShared(type), Primitives.GetShared(type, Primitives.DefaultSides));
     }
 
     [Fact]

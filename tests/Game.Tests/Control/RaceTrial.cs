@@ -130,7 +130,7 @@ internal sealed class RaceTrial
             else if (ai is not null)
             {
                 rider.Difficulty = Spread[k++ % Spread.Length];
-                ai.difficulty = rider.Difficulty;
+                ai.SetDifficulty(rider.Difficulty);
             }
             var anyAi = stats.GetComponent<OpponentControl>();
             if (anyAi is not null) Tune?.Invoke(anyAi);

@@ -1,0 +1,72 @@
+using BikeRace.Content.Tracks;
+
+namespace BikeRace.Content.Vehicles;
+
+/// <summary>
+/// Folds the plain shape objects under a rigid group of a vehicle (a wheel, the rider, the frame)
+/// into one mesh on the group, with one sub-mesh per material. A bike built of sixty shapes then
+/// draws in about two dozen calls: each call and each object culled costs the same whatever its size.
+/// </summary>
+internal static class PartMerger
+{
+    /// <summary>
+    /// Replaces every descendant of <paramref name="group"/> that only draws a one-material mesh
+    /// (and has no children of its own) by the same triangles in a mesh on the group; anything else
+    /// under it stays as it is. The group must not draw a mesh yet.
+    /// </summary>
+    public static void Merge(SceneObject group)
+    {
+        var parts = new List<(SceneObject Part, Mesh Mesh, Material Material)>();
+        Collect(group.Transform, parts);
+        if (parts.Count == 0) return;
+        var materials = new List<Material>();
+        foreach (var (_, _, material) in parts)
+            if (!materials.Contains(material)) materials.Add(material);
+        var w = new MeshWriter(materials.Count);
+        var toGroup = group.Transform.WorldToLocal;
+        foreach (var (part, mesh, material) in parts)
+        {
+            var pose = part.Transform.LocalToWorld * toGroup;
+            Append(w, mesh, pose, materials.IndexOf(material));
+            SceneObject.DestroyImmediate(part);
+        }
+        group.AddComponent<MeshFilter>().Mesh = w.Build(group.Name);
+        group.AddComponent<MeshRenderer>().SharedMaterials = materials;
+    }
+
+    private static void Collect(Transform node, List<(SceneObject, Mesh, Material)> parts)
+    {
+        foreach (var child in node.Children)
+        {
+            var obj = child.Owner;
+            if (child.ChildCount > 0)
+            {
+                Collect(child, parts);
+                continue;
+            }
+            // Transform, filter and renderer only: a part with behaviour of its own keeps its object.
+            if (obj.Components.Count != 3 || obj.GetComponent<MeshFilter>()?.Mesh is not { SubMeshCount: 1 } mesh) continue;
+            if (obj.GetComponent<MeshRenderer>() is not { SharedMaterials.Count: 1 } renderer) continue;
+            parts.Add((obj, mesh, renderer.SharedMaterials[0]));
+        }
+    }
+
+    private static void Append(MeshWriter w, Mesh mesh, in Matrix4x4 pose, int subMesh)
+    {
+        // Normals take the inverse transpose; in the row-vector convention that is the transpose of the inverse.
+        Matrix4x4.Invert(pose, out var inverse);
+        var normalMatrix = Matrix4x4.Transpose(inverse);
+        var vertices = mesh.Vertices;
+        var normals = mesh.Normals;
+        var uv = mesh.Uv;
+        int start = w.VertexCount;
+        for (int i = 0; i < vertices.Length; i++)
+        {
+            var n = i < normals.Length ? Vector3.Normalize(Vector3.TransformNormal(normals[i], normalMatrix)) : Vector3.UnitY;
+            w.Add(Vector3.Transform(vertices[i], pose), n, i < uv.Length ? uv[i] : Vector2.Zero);
+        }
+        var triangles = mesh.GetTriangles();
+        for (int t = 0; t < triangles.Length; t += 3)
+            w.Triangle(start + triangles[t], start + triangles[t + 1], start + triangles[t + 2], subMesh);
+    }
+}
