@@ -68,6 +68,9 @@ public static class CameraRigBuilder
         minimap.ClearFlags = CameraClearFlags.SolidColor;
         minimap.BackgroundColor = new Color(0.08f, 0.1f, 0.12f);
         minimap.Depth = 5f;
+        // The map shows the ground, the road and the racers' markers: the bikes and the scenery
+        // would cost as much again as the main view and read as clutter at this scale.
+        minimap.CullingMask = (1 << Layers.Track) | (1 << Layers.MiniMapLayer);
         minimap.Enabled = false;
         minimap.Transform.Position = new Vector3(0f, options.MinimapHeight, 0f);
         minimap.Transform.EulerAngles = new Vector3(90f, 0f, 0f);

@@ -14,6 +14,11 @@ public static class AiRiderTuning
         var ai = root.AddComponent<OpponentControl>();
         // At the rider's chest, so the sensor rays see the other bikes rather than the road.
         ai.sensorHeight = 0.8f;
+        // The bikes corner hard (the steering help keeps them on their line), so a bend only
+        // slows the rider once the road ahead turns well away, and never below 70% of top speed:
+        // brake zones hold the speed for the tight bends.
+        ai.cautionAngle = 90f;
+        ai.cautionSpeed = 0.7f;
         ai.Enabled = enabled;
         return ai;
     }

@@ -26,6 +26,7 @@ public static partial class MotorbikeBuilder
             VehicleParts.Limb("Silencer", body, new Vector3(side * 0.19f, 0.6f, -0.55f), new Vector3(side * 0.21f, 0.71f, -0.9f), 0.075f, VehicleMaterials.Chrome);
             VehicleParts.Limb("Foot Peg", body, new Vector3(side * 0.12f, 0.5f, -0.12f), new Vector3(side * 0.24f, 0.5f, -0.12f), 0.02f, metal);
         }
+        PartMerger.Merge(body);
     }
 
     private static void BuildRider(SceneObject chassis, BikeLook look)
@@ -51,6 +52,7 @@ public static partial class MotorbikeBuilder
             VehicleParts.Limb("Shin", rider, knee, ankle, 0.06f, look.Suit);
             VehicleParts.Shape(PrimitiveType.Box, "Boot", rider, ankle + new Vector3(0f, -0.04f, 0.05f), new Vector3(0.1f, 0.1f, 0.22f), gloves);
         }
+        PartMerger.Merge(rider);
     }
 
     /// <summary>A visual wheel at its axle: tyre, rim and three spokes so its spin shows.</summary>
@@ -63,6 +65,7 @@ public static partial class MotorbikeBuilder
         for (int i = 0; i < 3; i++)
             VehicleParts.Shape(PrimitiveType.Box, "Spoke", wheel, Vector3.Zero, new Vector3(width + 0.03f, WheelRadius * 1.5f, 0.035f),
                 VehicleMaterials.Rubber, new Vector3(i * 60f, 0f, 0f));
+        PartMerger.Merge(wheel);
         return wheel;
     }
 }

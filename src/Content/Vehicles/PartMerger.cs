@@ -10,9 +10,9 @@ namespace BikeRace.Content.Vehicles;
 internal static class PartMerger
 {
     /// <summary>
-    /// Replaces every descendant of <paramref name="group"/> that only draws a one-material mesh
-    /// (and has no children of its own) by the same triangles in a mesh on the group; anything else
-    /// under it stays as it is. The group must not draw a mesh yet.
+    /// Replaces every child of <paramref name="group"/> that only draws a one-material mesh (and has
+    /// no children of its own) by the same triangles in a mesh on the group; anything else under it
+    /// stays as it is. The group must not draw a mesh yet.
     /// </summary>
     public static void Merge(SceneObject group)
     {
@@ -36,16 +36,13 @@ internal static class PartMerger
 
     private static void Collect(Transform node, List<(SceneObject, Mesh, Material)> parts)
     {
+        // Direct children only: a nested group (the steering linkage) moves on its own.
         foreach (var child in node.Children)
         {
             var obj = child.Owner;
-            if (child.ChildCount > 0)
-            {
-                Collect(child, parts);
-                continue;
-            }
-            // Transform, filter and renderer only: a part with behaviour of its own keeps its object.
-            if (obj.Components.Count != 3 || obj.GetComponent<MeshFilter>()?.Mesh is not { SubMeshCount: 1 } mesh) continue;
+            // A filter and a renderer only: a part with behaviour or children of its own keeps its object.
+            if (child.ChildCount > 0 || obj.Components.Count != 2) continue;
+            if (obj.GetComponent<MeshFilter>()?.Mesh is not { SubMeshCount: 1 } mesh) continue;
             if (obj.GetComponent<MeshRenderer>() is not { SharedMaterials.Count: 1 } renderer) continue;
             parts.Add((obj, mesh, renderer.SharedMaterials[0]));
         }

@@ -1,8 +1,20 @@
 namespace BikeRace.Content.Vehicles;
 
-/// <summary>Places primitive shapes for vehicle models: sized in metres, posed in the parent's frame.</summary>
+/// <summary>
+/// Places primitive shapes for vehicle models: sized in metres, posed in the parent's frame. Round
+/// shapes get fewer sides the thinner they are: a mirror stem needs six, a tyre sixteen.
+/// </summary>
 internal static class VehicleParts
 {
+    /// <summary>Sides of a round shape of <paramref name="radius"/> metres.</summary>
+    public static int SidesFor(float radius) => radius switch
+    {
+        <= 0.03f => 6,
+        <= 0.08f => 8,
+        <= 0.2f => 12,
+        _ => 16,
+    };
+
     public static SceneObject Group(string name, SceneObject parent, Vector3 localPosition)
     {
         var group = new SceneObject(name, parent);
@@ -14,7 +26,7 @@ internal static class VehicleParts
     public static SceneObject Shape(PrimitiveType type, string name, SceneObject parent, Vector3 localPosition, Vector3 size,
         Material material, Vector3? euler = null)
     {
-        var part = Primitives.CreateObject(type, name, material, parent);
+        var part = Part(type, MathF.Max(size.X, MathF.Max(size.Y, size.Z)) * 0.5f, name, material, parent);
         part.Transform.LocalPosition = localPosition;
         if (euler is { } angles) part.Transform.LocalEulerAngles = angles;
         part.Transform.LocalScale = type == PrimitiveType.Cylinder || type == PrimitiveType.Capsule
@@ -27,7 +39,7 @@ internal static class VehicleParts
     public static SceneObject Limb(string name, SceneObject parent, Vector3 from, Vector3 to, float radius, Material material,
         PrimitiveType type = PrimitiveType.Capsule)
     {
-        var part = Primitives.CreateObject(type, name, material, parent);
+        var part = Part(type, radius, name, material, parent);
         var axis = to - from;
         float length = axis.Length();
         part.Transform.LocalPosition = (from + to) * 0.5f;
@@ -40,11 +52,18 @@ internal static class VehicleParts
     /// <summary>A wheel's disc (a cylinder lying on its side, axle along X) of <paramref name="radius"/> and <paramref name="width"/>.</summary>
     public static SceneObject Disc(string name, SceneObject parent, float radius, float width, Material material, float offsetX = 0f)
     {
-        var disc = Primitives.CreateObject(PrimitiveType.Cylinder, name, material, parent);
+        var disc = Part(PrimitiveType.Cylinder, radius, name, material, parent);
         disc.Transform.LocalPosition = new Vector3(offsetX, 0f, 0f);
         disc.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
         disc.Transform.LocalScale = new Vector3(radius * 2f, width * 0.5f, radius * 2f);
         return disc;
+    }
+
+    private static SceneObject Part(PrimitiveType type, float radius, string name, Material material, SceneObject parent)
+    {
+        var part = Primitives.CreateObject(type, name, material, parent);
+        part.GetComponent<MeshFilter>()!.Mesh = Primitives.GetShared(type, SidesFor(radius));
+        return part;
     }
 
     private static Quaternion FromUp(Vector3 direction)

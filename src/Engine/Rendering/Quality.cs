@@ -1,6 +1,6 @@
 namespace BikeRace.Engine;
 
-/// <summary>Graphics quality of the running game: "Low", "Medium", "High" (default) or "Ultra".</summary>
+/// <summary>Graphics quality of the running game: "Low", "Medium" (default), "High" or "Ultra".</summary>
 public static class Quality
 {
     private static QualitySettings Settings => RenderSystem.Current.Quality;

@@ -12,10 +12,10 @@ public sealed class QualitySettings
         new QualityLevel("Ultra", DrawDistance: 2000f, ParticleFraction: 1f, MaxReflectionSize: 2048, PixelLightCount: 1, TerrainMeshStep: 1),
     };
 
-    private int level = 2;
+    private int level = 1;
     private int pixelLightOverride = -1;
 
-    /// <summary>Index of the current preset, 0..3. Default 2 (High).</summary>
+    /// <summary>Index of the current preset, 0..3. Default 1 (Medium): software GL holds 60 frames a second there.</summary>
     public int Level => level;
 
     public QualityLevel Current => Levels[level];

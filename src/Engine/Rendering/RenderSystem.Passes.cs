@@ -70,6 +70,7 @@ public sealed partial class RenderSystem
             var world = r.Transform.LocalToWorld;
             var box = mesh.Bounds.Transform(world);
             if (!frustum.Intersects(box)) { Stats.Culled++; continue; }
+            if (dbgSkip is not null && dbgSkip.Any(k => mesh.Name.StartsWith(k))) continue;
             lists.Visible.Add(r);
             float d = Vector3.DistanceSquared(box.Center, eye);
             for (int i = 0; i < materials.Count; i++)
@@ -77,6 +78,7 @@ public sealed partial class RenderSystem
         }
         foreach (var t in Terrains)
         {
+            if (dbgSkip is not null && dbgSkip.Contains("Terrain")) continue;
             if ((mask & (1 << t.Owner.Layer)) == 0) { Stats.Culled++; continue; }
             var world = t.WorldMatrix;
             foreach (var chunk in t.Chunks)
@@ -134,6 +136,7 @@ public sealed partial class RenderSystem
     }
 
     private static int debugFrame;
+    private static readonly string[]? dbgSkip = System.Environment.GetEnvironmentVariable("DBG_SKIP")?.Split(',');
     private void DebugDump(Camera camera, PassLists lists)
     {
                 if (debugFrame != 640) return;

@@ -45,6 +45,11 @@ public sealed partial class PlayerControl : Behaviour
 
     protected override void OnStart()
     {
+        if (LaunchOptions.autopilot)
+        {
+            HandToAutopilot();
+            return;
+        }
         if (InputManager.instance is null)
         {
             Log.Error("No Input Manager Found! Please Create an Input Manager by going to Window/Vantor/RaceComponents");
@@ -59,14 +64,18 @@ public sealed partial class PlayerControl : Behaviour
     {
         if (LaunchOptions.autopilot)
         {
-            // Whenever the race hands the bike to the player (at the start, or after a time trial's
-            // rolling lap), the AI driver takes it back: the whole race rides itself.
-            GetComponent<Statistics>()?.AIMode();
+            HandToAutopilot();
             return;
         }
         if (UsesMobilePath) MobileControl();
         else DesktopControl();
     }
+
+    /// <summary>
+    /// The AI driver takes the bike whenever the race hands it to the player (at the start, or
+    /// after a time trial's rolling lap), so the whole race rides itself. No input device is needed.
+    /// </summary>
+    private void HandToAutopilot() => GetComponent<Statistics>()?.AIMode();
 
     /// <summary>The one place inputs reach the vehicle; any brake closes the throttle, also under auto-acceleration.</summary>
     public void SendInputs(float accel, float brake, float steer, float handbrake, bool nitro)

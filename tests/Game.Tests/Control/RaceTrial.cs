@@ -60,6 +60,7 @@ internal sealed class RaceTrial
     public static Action<OpponentControl>? Tune;
     public static Action<Motorbike_Controller>? TuneBike;
     public static float ZoneSpeedFactor = 1f;
+    public static OpponentControl.AiDifficulty PlayerDifficulty = OpponentControl.AiDifficulty.Meduim;
     public static float[] ExtraNitro = Array.Empty<float>();
 
     public static RaceTrial Run(int seed, float timeLimit, Action<string>? log = null)
@@ -125,7 +126,8 @@ internal sealed class RaceTrial
             if (stats.Tag == "Player")
             {
                 rider.Player = true;
-                rider.Difficulty = OpponentControl.AiDifficulty.Meduim;
+                rider.Difficulty = PlayerDifficulty;
+                stats.GetComponent<OpponentControl>()!.difficulty = PlayerDifficulty;
             }
             else if (ai is not null)
             {

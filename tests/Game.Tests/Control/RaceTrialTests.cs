@@ -39,6 +39,8 @@ public sealed class RaceTrialTests
             };
         var extra = Environment.GetEnvironmentVariable("TRIAL_NITRO");
         if (!string.IsNullOrEmpty(extra)) RaceTrial.ExtraNitro = extra.Split(',').Select(x => float.Parse(x, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        var playerDifficulty = Environment.GetEnvironmentVariable("TRIAL_PLAYER");
+        if (playerDifficulty is not null) RaceTrial.PlayerDifficulty = Enum.Parse<OpponentControl.AiDifficulty>(playerDifficulty);
         var spread = Environment.GetEnvironmentVariable("TRIAL_SPREAD");
         if (spread is not null) RaceTrial.Spread = spread.Split(',').Select(Enum.Parse<OpponentControl.AiDifficulty>).ToArray();
         foreach (var seedText in (Environment.GetEnvironmentVariable("TRIAL_SEED") ?? "1").Split(','))
