@@ -93,7 +93,7 @@ public sealed partial class RenderSystem : IEngineModule
         long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
         if (Backend is null) return;
         Backend.BeginOverlays();
-        foreach (var (_, painter) in overlays) painter.PaintOverlay();
+        if (System.Environment.GetEnvironmentVariable("DBG_NOUI") is null) foreach (var (_, painter) in overlays) painter.PaintOverlay();
         long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
         dbgCams += t1 - t0; dbgOver += t2 - t1; dbgN++;
         if (dbgN % 60 == 0) { Console.WriteLine($"DBG cams {dbgCams * 1000.0 / System.Diagnostics.Stopwatch.Frequency / dbgN:F2} ms (minimap {dbgMini * 1000.0 / System.Diagnostics.Stopwatch.Frequency / dbgN:F2}) overlays {dbgOver * 1000.0 / System.Diagnostics.Stopwatch.Frequency / dbgN:F2} ms"); dbgCams = dbgOver = dbgMini = 0; dbgN = 0; }

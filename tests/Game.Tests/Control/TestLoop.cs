@@ -1,11 +1,12 @@
 using BikeRace.Content;
+using BikeRace.Content.Surfaces;
 using BikeRace.Content.Vehicles;
 using BikeRace.Game.Tests.Race;
 
 namespace BikeRace.Game.Tests.Control;
 
 /// <summary>
-/// An 800 m loop (a straight, four right-angle bends) on flat open ground, with
+/// An 800 m loop (a straight, four right-angle bends) on flat open asphalt, with
 /// a finish-line trigger, brake zones into every bend, a nitro trigger on the long straight and
 /// eight racers on the game's real bike templates.
 /// </summary>
@@ -40,13 +41,14 @@ internal static class TestLoop
         var scene = builder.Build(runtime);
         runtime.Build(() =>
         {
+            SurfaceTable.Build();
             var ground = new SceneObject("Ground");
             ground.Transform.Position = new Vector3(50f, -0.5f, 50f);
-            ground.AddComponent<BoxCollider>().Size = new Vector3(1200f, 1f, 1200f);
+            var box = ground.AddComponent<BoxCollider>();
+            box.Size = new Vector3(1200f, 1f, 1200f);
+            box.Material = SurfaceMaterials.Road;
             scene.FinishLine.Transform.Position = Route[0];
-            var line = scene.FinishLine.AddComponent<BoxCollider>();
-            line.IsTrigger = true;
-            line.Size = new Vector3(40f, 8f, 2f);
+            Trigger("Finish Line Trigger", Route[0], Vector3.UnitZ, 2f).Tag = "FinishLine";
             Zone(new Vector3(0f, 0f, 185f), Vector3.UnitZ);
             Zone(new Vector3(85f, 0f, 200f), Vector3.UnitX);
             Zone(new Vector3(100f, 0f, -85f), -Vector3.UnitZ);

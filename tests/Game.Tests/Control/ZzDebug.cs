@@ -2,6 +2,11 @@ using Xunit.Abstractions;
 namespace BikeRace.Game.Tests.Control;
 public class ZzDebug
 {
+    private sealed class Probe : Behaviour
+    {
+        public ITestOutputHelper output = null!;
+        protected override void OnTriggerEnter(Collider other) => output.WriteLine($"ENTER {other.Owner.Name} root {other.Transform.Root.Owner.Name} t={Time.Now}");
+    }
     private readonly ITestOutputHelper output;
     public ZzDebug(ITestOutputHelper output) => this.output = output;
     [Fact]
@@ -12,24 +17,20 @@ public class ZzDebug
         try
         {
             var scene = TestLoop.Build(fx.Runtime);
-            var prev = new Dictionary<Statistics, string>();
-            var flagged = new HashSet<Statistics>();
-            for (int k = 0; k < 1500; k++)
+            fx.Runtime.Build(() => SceneObject.Find("Finish Line Trigger")!.AddComponent<Probe>().output = output);
+            fx.Runtime.RunFrames(1, 0.02f);
+            output.WriteLine("RAY " + (Physics.Raycast(new Vector3(0f, 1f, 90f), Vector3.UnitZ, out var h, 20f, includeTriggers: true) ? h.Object.Name + " " + h.Distance : "none"));
+            output.WriteLine("RAY2 " + (Physics.Raycast(new Vector3(0f, 1f, 160f), Vector3.UnitZ, out var h2, 20f, includeTriggers: true) ? h2.Object.Name + " " + h2.Distance : "none"));
+            for (int k = 0; k < 3000; k++)
             {
                 fx.Runtime.RunFrames(1, 0.02f);
-                foreach (var s in SceneObject.FindComponents<Statistics>())
-                {
-                    var bike = s.GetComponent<Motorbike_Controller>()!;
-                    var ai = s.GetComponent<OpponentControl>()!;
-                    string state = $"t={k*0.02f:0.00} {s.Name} pos {s.Transform.Position} euler {s.Transform.EulerAngles} v {bike.currentSpeed} m {bike.motorInput:0.00} b {bike.brakeInput:0.00} st {bike.steerInput:0.00} rev {bike.reversing} ai.rev {ai.reverse} fw {bike.frontWheelCollider!.IsGrounded} rw {bike.rearWheelCollider!.IsGrounded} av {s.GetComponent<Rigidbody>()!.AngularVelocity}";
-                    if (s.Transform.Position.Y < -0.08f && s.Transform.Position.Y > -0.45f) output.WriteLine("DIP    " + state);
-                    if (s.Transform.Position.Y < -0.45f && flagged.Add(s))
-                    {
-                        output.WriteLine("BEFORE " + prev[s]);
-                        output.WriteLine("NOW    " + state);
-                    }
-                    if (k % 25 == 0 || !prev.ContainsKey(s)) prev[s] = state;
-                }
+                if (k % 100 != 0) continue;
+                var s = scene.Player;
+                if (k == 100) s.Owner.AddComponent<Probe>().output = output;
+                output.WriteLine($"stats enabled {s.Enabled} fin {s.finishedRace} ko {s.knockedOut} lap {s.lap} all {s.passedAllNodes} type {scene.Race._raceType} laps {scene.Race.totalLaps}");
+                var bc = s.Transform.Find("BodyColliders");
+                output.WriteLine($"layers root {s.Owner.Layer} body {bc?.Owner.Layer} active {bc?.Owner.ActiveInHierarchy} colliders {bc?.Owner.GetComponents<BoxCollider>().Count} ignore {Physics.GetIgnoreLayerCollision(bc?.Owner.Layer ?? 0, Layers.Trigger)} body {s.GetComponent<Rigidbody>()!.IsKinematic}");
+                output.WriteLine($"t={k*0.02f:0} {s.Name} pos {s.Transform.Position} lap {s.lap} node {s.currentNodeNumber} all {s.passedAllNodes} target {s.target?.Position} path {s.path.Count} fin {scene.FinishLine.Transform.Position} {scene.FinishLine.GetComponent<BoxCollider>()?.Size}");
             }
         }
         finally { LaunchOptions.Reset(); }
