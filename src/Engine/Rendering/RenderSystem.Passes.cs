@@ -149,6 +149,7 @@ public sealed partial class RenderSystem
                 var t = c.Transform;
                 var top = t; while (top.Parent is not null && top.Parent.Parent is not null) top = top.Parent;
                 key = item.Kind + " " + (t.Root.Name) + "/" + top.Name + " mesh=" + (item.Mesh?.Name ?? "-") + " shader=" + (item.Material?.Shader.Name ?? "-");
+                if (item.Mesh is not null && item.Source is MeshRenderer mr) { var bb = item.Mesh.Bounds.Transform(item.World); var eyeP = Matrix4x4.Invert(camera.WorldToCameraMatrix, out var inv) ? inv.Translation : default; key += " near=" + ((int)Vector3.Distance(Vector3.Clamp(eyeP, bb.Min, bb.Max), eyeP)) + " size=" + (int)bb.Size.X + "x" + (int)bb.Size.Z; }
             }
             else key = item.Kind.ToString();
             int tris = item.Mesh is null ? 0 : item.Mesh.GetTriangles(item.SubMesh).Length / 3;

@@ -11,7 +11,7 @@ public sealed partial class OpponentControl
     private const float PassedDistance = 5f, LostDistance = 20f;
 
     /// <summary>A racer this close ahead (metres from the sensor) halves the target speed until the next sweep.</summary>
-    private const float CloseBehind = 5f;
+    private const float CloseBehind = 10f;
 
     /// <summary>The last sweep saw a racer within <see cref="CloseBehind"/> on one of the forward rays.</summary>
     private bool racerClose;

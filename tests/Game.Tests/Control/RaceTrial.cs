@@ -41,6 +41,8 @@ internal sealed class RaceTrial
 
     public float RaceTime;
 
+    public static Action<RaceTrial>? Watch;
+
     /// <summary>
     /// Builds the race with <paramref name="buildScene"/> under <paramref name="fx"/> (autopilot on)
     /// and rides it until every rider finished or <paramref name="timeLimit"/> seconds after "GO!".
@@ -62,6 +64,7 @@ internal sealed class RaceTrial
                 fx.Runtime.RunFrame(Step);
                 if (race.raceStarted) trial.RaceTime += Step;
                 trial.Observe();
+                Watch?.Invoke(trial);
             }
             return trial;
         }
@@ -115,7 +118,7 @@ internal sealed class RaceTrial
         var text = new StringBuilder();
         foreach (var r in Riders)
             text.Append(CultureInfo.InvariantCulture,
-                $"  {r.Bike,-8} {r.Difficulty,-7}{(r.Player ? " (you)" : "      ")} finish {r.FinishTime,6:0.0} s  laps {string.Join(" ", r.LapTimes.Select(l => l.ToString("0.0", CultureInfo.InvariantCulture)))}  respawns {r.Respawns}\n");
+                $"  {r.Bike,-8} {r.Difficulty,-7}{(r.Player ? " (you)" : "      ")} finish {r.FinishTime,6:0.0} s  laps {string.Join(" ", r.LapTimes.Select(l => l.ToString("0.0", CultureInfo.InvariantCulture)))}  respawns {r.Respawns}{(r.Stats.finishedRace ? "" : $"  still racing at {r.Stats.Transform.Position}")}\n");
         return text.ToString();
     }
 }

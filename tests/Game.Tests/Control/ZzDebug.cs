@@ -2,37 +2,26 @@ using Xunit.Abstractions;
 namespace BikeRace.Game.Tests.Control;
 public class ZzDebug
 {
-    private sealed class Probe : Behaviour
-    {
-        public ITestOutputHelper output = null!;
-        protected override void OnTriggerEnter(Collider other) => output.WriteLine($"ENTER {other.Owner.Name} root {other.Transform.Root.Owner.Name} t={Time.Now}");
-    }
     private readonly ITestOutputHelper output;
     public ZzDebug(ITestOutputHelper output) => this.output = output;
     [Fact]
     public void Loop()
     {
-        using var fx = new GameFixture();
-        LaunchOptions.autopilot = true;
-        try
+        using var fx = new GameFixture(seed: 1);
+        int frame = 0;
+        RaceTrial.Watch = t =>
         {
-            var scene = TestLoop.Build(fx.Runtime);
-            fx.Runtime.Build(() => SceneObject.Find("Finish Line Trigger")!.AddComponent<Probe>().output = output);
-            fx.Runtime.RunFrames(1, 0.02f);
-            output.WriteLine("RAY " + (Physics.Raycast(new Vector3(0f, 1f, 90f), Vector3.UnitZ, out var h, 20f, includeTriggers: true) ? h.Object.Name + " " + h.Distance : "none"));
-            output.WriteLine("RAY2 " + (Physics.Raycast(new Vector3(0f, 1f, 160f), Vector3.UnitZ, out var h2, 20f, includeTriggers: true) ? h2.Object.Name + " " + h2.Distance : "none"));
-            for (int k = 0; k < 3000; k++)
+            frame++;
+            foreach (var r in t.Riders.Where(r => r.Bike == "Striker" || (r.Bike == "Frost" && r.Difficulty == OpponentControl.AiDifficulty.Hard)))
             {
-                fx.Runtime.RunFrames(1, 0.02f);
-                if (k % 100 != 0) continue;
-                var s = scene.Player;
-                if (k == 100) s.Owner.AddComponent<Probe>().output = output;
-                output.WriteLine($"stats enabled {s.Enabled} fin {s.finishedRace} ko {s.knockedOut} lap {s.lap} all {s.passedAllNodes} type {scene.Race._raceType} laps {scene.Race.totalLaps}");
-                var bc = s.Transform.Find("BodyColliders");
-                output.WriteLine($"layers root {s.Owner.Layer} body {bc?.Owner.Layer} active {bc?.Owner.ActiveInHierarchy} colliders {bc?.Owner.GetComponents<BoxCollider>().Count} ignore {Physics.GetIgnoreLayerCollision(bc?.Owner.Layer ?? 0, Layers.Trigger)} body {s.GetComponent<Rigidbody>()!.IsKinematic}");
-                output.WriteLine($"t={k*0.02f:0} {s.Name} pos {s.Transform.Position} lap {s.lap} node {s.currentNodeNumber} all {s.passedAllNodes} target {s.target?.Position} path {s.path.Count} fin {scene.FinishLine.Transform.Position} {scene.FinishLine.GetComponent<BoxCollider>()?.Size}");
+                var bike = r.Stats.GetComponent<Motorbike_Controller>()!;
+                var ai = r.Stats.GetComponent<OpponentControl>()!;
+                var p = r.Stats.Transform.Position;
+                if (frame % 25 == 0 && t.RaceTime < 40f)
+                    output.WriteLine($"t={t.RaceTime:0.0} {r.Bike} pos {p} e {r.Stats.Transform.EulerAngles} v {bike.currentSpeed} m {bike.motorInput:0.00} b {bike.brakeInput:0.00} st {bike.steerInput:0.00} rev {ai.reverse} fw {bike.frontWheelCollider!.IsGrounded} rw {bike.rearWheelCollider!.IsGrounded} req {ai.requiredSpeed:0} ta {ai.targetAngle:0} ov {ai.aiState} tgt {ai.target?.Position}");
             }
-        }
-        finally { LaunchOptions.Reset(); }
+        };
+        try { RaceTrial.Run(fx, 1, 40f, () => TestLoop.Build(fx.Runtime)); }
+        finally { RaceTrial.Watch = null; }
     }
 }
