@@ -70,6 +70,24 @@ public static class LowPoly
         }
     }
 
+    /// <summary>
+    /// The far stand-in of a <see cref="Blob"/>: the plain octahedron of the same size, 8 faces
+    /// instead of 32, the lower four in <paramref name="shade"/> when given.
+    /// </summary>
+    public static void Gem(MeshWriter w, Vector3 centre, Vector3 radius, Color32 color, Color32? shade = null)
+    {
+        Vector3[] corners = { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ };
+        int[] faces = { 0, 2, 4, 4, 2, 1, 1, 2, 5, 5, 2, 0, 0, 4, 3, 4, 1, 3, 1, 5, 3, 5, 0, 3 };
+        for (int f = 0; f < faces.Length; f += 3)
+        {
+            var a = corners[faces[f]];
+            var b = corners[faces[f + 1]];
+            var c = corners[faces[f + 2]];
+            var tint = shade is { } dark && a.Y + b.Y + c.Y < 0 ? dark : color;
+            Face(w, centre + a * radius, centre + b * radius, centre + c * radius, centre, tint);
+        }
+    }
+
     /// <summary>A box standing on <paramref name="foot"/> (the centre of its base), turned <paramref name="yaw"/> radians about the vertical.</summary>
     public static void Box(MeshWriter w, Vector3 foot, Vector3 size, float yaw, Color32 color)
     {

@@ -20,6 +20,12 @@ public static class SceneryBuilder
     /// <summary>Free ground kept between the walls and any tree or rock.</summary>
     private const float WallClearance = 6f;
 
+    /// <summary>
+    /// Distance from a block at which its trees and rocks draw as their far stand-ins (at the
+    /// Medium quality level; the level's detail scale multiplies it): crowns are 20 pixels across there.
+    /// </summary>
+    private const float FarTrees = 150f;
+
     /// <summary>Vertices a merged block may reach before it is closed and a new one started.</summary>
     private const int BlockVertices = 60000;
 
@@ -40,7 +46,7 @@ public static class SceneryBuilder
 
     private static void PlantForest(SceneObject level, LevelTheme theme, ScenerySite site, Random random, Material material, List<(Vector2 Centre, float Radius)> reserved)
     {
-        var blocks = new Dictionary<(int, int), MeshWriter>();
+        var blocks = new Dictionary<(int, int), (MeshWriter Near, MeshWriter Far)>();
         var corner = site.Ground.Corner;
         var size = site.Ground.Size;
         int number = 0;
@@ -59,33 +65,40 @@ public static class SceneryBuilder
             if (roll >= treeChance + rockChance) continue;
             var foot = site.OnGround(spot);
             var key = ((int)MathF.Floor(spot.X / Block), (int)MathF.Floor(spot.Y / Block));
-            if (!blocks.TryGetValue(key, out var w)) blocks[key] = w = new MeshWriter();
+            if (!blocks.TryGetValue(key, out var w)) blocks[key] = w = (new MeshWriter(), new MeshWriter());
             if (roll < treeChance)
-                Trees.Write(w, theme.Trees[random.Next(theme.Trees.Length)], foot, 0.8f + random.NextSingle() * 0.55f, random, theme);
+                Trees.Write(w.Near, w.Far, theme.Trees[random.Next(theme.Trees.Length)], foot, 0.8f + random.NextSingle() * 0.55f, random, theme);
             else
-                WriteRock(w, foot, random, theme);
-            if (w.VertexCount > BlockVertices)
+                WriteRock(w.Near, w.Far, foot, random, theme);
+            if (w.Near.VertexCount > BlockVertices)
             {
                 Flush(level, w, material, number++);
-                blocks[key] = new MeshWriter();
+                blocks[key] = (new MeshWriter(), new MeshWriter());
             }
         }
         foreach (var w in blocks.Values)
-            if (!w.IsEmpty) Flush(level, w, material, number++);
+            if (!w.Near.IsEmpty) Flush(level, w, material, number++);
     }
 
-    private static void WriteRock(MeshWriter w, Vector3 foot, Random random, LevelTheme theme)
+    private static void WriteRock(MeshWriter near, MeshWriter far, Vector3 foot, Random random, LevelTheme theme)
     {
         float s = 0.6f + random.NextSingle() * 1.6f;
         var radius = new Vector3(s * (1f + random.NextSingle() * 0.6f), s * 0.7f, s * (1f + random.NextSingle() * 0.6f));
-        LowPoly.Blob(w, foot + Vector3.UnitY * (radius.Y * 0.35f), radius, 0.3f, random, LowPoly.Vary(theme.Rock, random, 0.12f));
+        var centre = foot + Vector3.UnitY * (radius.Y * 0.35f);
+        var color = LowPoly.Vary(theme.Rock, random, 0.12f);
+        LowPoly.Blob(near, centre, radius, 0.3f, random, color);
+        LowPoly.Gem(far, centre, radius, color);
     }
 
-    private static void Flush(SceneObject level, MeshWriter w, Material material, int number)
+    /// <summary>One block of forest: the full trees near the eye, their stand-ins from <see cref="FarTrees"/> metres away.</summary>
+    private static void Flush(SceneObject level, (MeshWriter Near, MeshWriter Far) w, Material material, int number)
     {
         var obj = new SceneObject("Scenery " + number.ToString("00", CultureInfo.InvariantCulture), level);
-        obj.AddComponent<MeshFilter>().Mesh = w.Build(obj.Name, withColors: true);
-        obj.AddComponent<MeshRenderer>().SharedMaterial = material;
+        obj.AddComponent<MeshFilter>().Mesh = w.Near.Build(obj.Name, withColors: true);
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.SharedMaterial = material;
+        renderer.FarMesh = w.Far.Build(obj.Name + " Far", withColors: true);
+        renderer.FarMeshDistance = FarTrees;
     }
 
     /// <summary>A trackside spot: the foot of a structure outside the wall and the direction from it back to the track.</summary>
@@ -114,12 +127,15 @@ public static class SceneryBuilder
         return spots;
     }
 
+    /// <summary>One mesh per stand, so the stands out of view are culled.</summary>
     private static void BuildStands(SceneObject level, LevelTheme theme, List<Spot> spots, Random random, Material material)
     {
-        var w = new MeshWriter();
+        var root = new SceneObject("Grandstands", level);
         var crowd = new Color32[] { new(220, 50, 40), new(40, 90, 210), new(240, 200, 40), new(240, 240, 240), new(40, 160, 80), new(30, 30, 35) };
-        foreach (var spot in spots)
+        for (int i = 0; i < spots.Count; i++)
         {
+            var spot = spots[i];
+            var w = new MeshWriter();
             float yaw = MathF.Atan2(spot.TowardTrack.X, spot.TowardTrack.Z);
             var back = -spot.TowardTrack;
             var along = new Vector3(spot.TowardTrack.Z, 0f, -spot.TowardTrack.X);
@@ -140,10 +156,10 @@ public static class SceneryBuilder
             for (int post = -2; post <= 2; post++)
                 LowPoly.Box(w, spot.Foot + back * (rows * depth + 0.3f) + along * (post * length / 4.2f) - Vector3.UnitY * 0.5f, new Vector3(0.35f, top, 0.35f), yaw, new Color32(70, 70, 76));
             LowPoly.Box(w, spot.Foot + back * (rows * depth / 2f) + Vector3.UnitY * (top - 0.5f), new Vector3(length + 2f, 0.35f, rows * depth + 2f), yaw, theme.StandRoof);
+            var obj = new SceneObject("Grandstand " + (i + 1).ToString(CultureInfo.InvariantCulture), root);
+            obj.AddComponent<MeshFilter>().Mesh = w.Build(obj.Name, withColors: true);
+            obj.AddComponent<MeshRenderer>().SharedMaterial = material;
         }
-        var obj = new SceneObject("Grandstands", level);
-        obj.AddComponent<MeshFilter>().Mesh = w.Build(obj.Name, withColors: true);
-        obj.AddComponent<MeshRenderer>().SharedMaterial = material;
     }
 
     /// <summary>Billboards every 70 m along each straight, alternating sides.</summary>

@@ -112,9 +112,12 @@ public static partial class MotorbikeBuilder
     private static void BuildBodyColliders(SceneObject root)
     {
         var holder = new SceneObject("BodyColliders", root);
+        // The frame reaches below the wheel colliders' origins: a bike pressed down onto it (a rider
+        // landing on its back wheel) still has its wheel rays starting above the road, so the
+        // suspension lifts it back instead of the bike sliding on its frame for good.
         var frame = holder.AddComponent<BoxCollider>();
-        frame.Center = new Vector3(0f, 0.78f, 0f);
-        frame.Size = new Vector3(0.4f, 0.55f, 1.7f);
+        frame.Center = new Vector3(0f, 0.7f, 0f);
+        frame.Size = new Vector3(0.4f, 0.7f, 1.7f);
         var rider = holder.AddComponent<BoxCollider>();
         rider.Center = new Vector3(0f, 1.28f, -0.05f);
         rider.Size = new Vector3(0.5f, 0.5f, 0.7f);

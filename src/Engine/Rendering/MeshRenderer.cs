@@ -9,6 +9,8 @@ namespace BikeRace.Engine;
 public sealed class MeshRenderer : Behaviour
 {
     [Persist] private List<Material> sharedMaterials = new();
+    [Persist] private Mesh? farMesh;
+    [Persist] private float farMeshDistance = 150f;
     private bool ownsMaterials;
     private MeshFilter? filter;
 
@@ -67,6 +69,31 @@ public sealed class MeshRenderer : Behaviour
         {
             if (filter is null || filter.IsDestroyed) filter = Owner.GetComponent<MeshFilter>();
             return filter?.Mesh;
+        }
+    }
+
+    /// <summary>
+    /// A cheaper stand-in for the filter's mesh (same sub-meshes), drawn by cameras at least
+    /// <see cref="FarMeshDistance"/> from the renderer's box. Null (default): the mesh draws at every distance.
+    /// </summary>
+    public Mesh? FarMesh
+    {
+        get => farMesh;
+        set => farMesh = value;
+    }
+
+    /// <summary>
+    /// Distance from the eye to the nearest point of the renderer's world box, in world units, from
+    /// which <see cref="FarMesh"/> draws; the quality level's detail distance scale multiplies it.
+    /// Default 150; rejects negative values.
+    /// </summary>
+    public float FarMeshDistance
+    {
+        get => farMeshDistance;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(value);
+            farMeshDistance = value;
         }
     }
 

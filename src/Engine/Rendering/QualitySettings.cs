@@ -6,10 +6,10 @@ public sealed class QualitySettings
     /// <summary>The built-in presets, lowest first: Low, Medium, High, Ultra.</summary>
     public static readonly IReadOnlyList<QualityLevel> Levels = new[]
     {
-        new QualityLevel("Low", DrawDistance: 250f, ParticleFraction: 0.25f, MaxReflectionSize: 256, PixelLightCount: 0, TerrainMeshStep: 4),
-        new QualityLevel("Medium", DrawDistance: 500f, ParticleFraction: 0.5f, MaxReflectionSize: 512, PixelLightCount: 1, TerrainMeshStep: 2),
-        new QualityLevel("High", DrawDistance: 1000f, ParticleFraction: 1f, MaxReflectionSize: 1024, PixelLightCount: 1, TerrainMeshStep: 1),
-        new QualityLevel("Ultra", DrawDistance: 2000f, ParticleFraction: 1f, MaxReflectionSize: 2048, PixelLightCount: 1, TerrainMeshStep: 1),
+        new QualityLevel("Low", DrawDistance: 250f, ParticleFraction: 0.25f, MaxReflectionSize: 256, PixelLightCount: 0, TerrainMeshStep: 4, DetailDistanceScale: 0.5f),
+        new QualityLevel("Medium", DrawDistance: 500f, ParticleFraction: 0.5f, MaxReflectionSize: 512, PixelLightCount: 1, TerrainMeshStep: 2, DetailDistanceScale: 1f),
+        new QualityLevel("High", DrawDistance: 1000f, ParticleFraction: 1f, MaxReflectionSize: 1024, PixelLightCount: 1, TerrainMeshStep: 1, DetailDistanceScale: 2f),
+        new QualityLevel("Ultra", DrawDistance: 2000f, ParticleFraction: 1f, MaxReflectionSize: 2048, PixelLightCount: 1, TerrainMeshStep: 1, DetailDistanceScale: 4f),
     };
 
     private int level = 1;

@@ -61,6 +61,7 @@ public sealed partial class RenderSystem
 
     private void Collect(PassLists lists, int mask, in Frustum frustum, Vector3 eye)
     {
+        float detailScale = Quality.Current.DetailDistanceScale;
         foreach (var r in Renderers)
         {
             if ((mask & (1 << r.Owner.Layer)) == 0) { Stats.Culled++; continue; }
@@ -73,6 +74,7 @@ public sealed partial class RenderSystem
             if (dbgSkip is not null && dbgSkip.Any(k => mesh.Name.StartsWith(k))) continue;
             lists.Visible.Add(r);
             float d = Vector3.DistanceSquared(box.Center, eye);
+            if (r.FarMesh is { VertexCount: > 0 } far && Vector3.Distance(Vector3.Clamp(eye, box.Min, box.Max), eye) >= r.FarMeshDistance * detailScale) mesh = far;
             for (int i = 0; i < materials.Count; i++)
                 if (materials[i] is { } material) Add(lists, DrawKind.Mesh, mesh, Math.Min(i, mesh.SubMeshCount - 1), material, world, d, r);
         }

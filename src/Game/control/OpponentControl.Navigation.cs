@@ -17,8 +17,6 @@ public sealed partial class OpponentControl
         spinningAngle = (body?.AngularVelocity.Length() ?? 0f) * cautionAmount;
         cautionRequired = GameMath.InverseLerp(0f, cautionAngle, MathF.Max(spinningAngle, aproachingAngle));
         requiredSpeed = GameMath.Lerp(topSpeed, topSpeed * cautionSpeed, cautionRequired);
-        // Riding into the back of a racer presses both bikes into the road, so a close one ahead halves the target speed.
-        if (racerClose) requiredSpeed *= 0.5f;
 
         float offset = aiState == AiState.FollowingPath
             ? maxWanderDistance * (2f * GameMath.PerlinNoise(Time.Now * wanderRate, randomValue) - 1f)

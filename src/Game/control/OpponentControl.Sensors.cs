@@ -10,21 +10,15 @@ public sealed partial class OpponentControl
     /// <summary>A pass ends once the racer passed is this far behind, or this far away in any direction (metres).</summary>
     private const float PassedDistance = 5f, LostDistance = 20f;
 
-    /// <summary>A racer this close ahead (metres from the sensor) halves the target speed until the next sweep.</summary>
-    private const float CloseBehind = 10f;
-
-    /// <summary>The last sweep saw a racer within <see cref="CloseBehind"/> on one of the forward rays.</summary>
-    private bool racerClose;
-
     /// <summary>
     /// Looks ahead with three parallel rays, ahead-left and ahead-right at 30° and to either side:
-    /// anything ahead is noted, a racer dead ahead starts a pass, a racer close ahead slows the
-    /// rider, and a racer to one side steers away from it (the last ray to see one decides).
+    /// anything ahead is noted, a racer dead ahead starts a pass, and a racer to one side steers
+    /// away from it (the last ray to see one decides).
     /// </summary>
     public void Sensors()
     {
         avoidanceSteer = 0f;
-        somethingFront = somethingLeft = somethingRight = racerClose = false;
+        somethingFront = somethingLeft = somethingRight = false;
         var origin = Transform.Position + Vector3.UnitY * sensorHeight;
         var forward = Transform.Forward;
         var right = Transform.Right;
@@ -36,12 +30,11 @@ public sealed partial class OpponentControl
             if (IsRacer(hit))
             {
                 overtakeTarget = hit.Object;
-                racerClose = hit.Distance < CloseBehind;
                 if (aiState != AiState.Overtaking) StartSequence(AttemptOvertake());
             }
         }
-        ForwardSensor(origin + right * forwardLateralDistance, forward);
-        ForwardSensor(origin - right * forwardLateralDistance, forward);
+        if (Physics.Raycast(origin + right * forwardLateralDistance, forward, forwardDistance)) somethingFront = true;
+        if (Physics.Raycast(origin - right * forwardLateralDistance, forward, forwardDistance)) somethingFront = true;
 
         var angledRight = Vector3.Transform(forward, Quaternion.CreateFromAxisAngle(up, AngledSensor * GameMath.Deg2Rad));
         var angledLeft = Vector3.Transform(forward, Quaternion.CreateFromAxisAngle(up, -AngledSensor * GameMath.Deg2Rad));
@@ -49,13 +42,6 @@ public sealed partial class OpponentControl
         SideSensor(origin, angledLeft, angleDistance, rightSide: false);
         SideSensor(origin, right, sidewayDistance, rightSide: true);
         SideSensor(origin, -right, sidewayDistance, rightSide: false);
-    }
-
-    private void ForwardSensor(Vector3 origin, Vector3 forward)
-    {
-        if (!Physics.Raycast(origin, forward, out var hit, forwardDistance)) return;
-        somethingFront = true;
-        if (hit.Distance < CloseBehind && IsRacer(hit)) racerClose = true;
     }
 
     private void SideSensor(Vector3 origin, Vector3 direction, float length, bool rightSide)

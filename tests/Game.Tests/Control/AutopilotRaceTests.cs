@@ -77,7 +77,7 @@ public class AutopilotRaceTests
     public void On_a_test_loop_with_brake_zones_every_rider_finishes_and_keeps_to_the_zone_speed()
     {
         var zoneSpeeds = new List<float>();
-        var trials = RunSeeds("Test loop", Enumerable.Range(1, int.Parse(Environment.GetEnvironmentVariable("LOOP_SEEDS") ?? "2", CultureInfo.InvariantCulture)), 400f, runtime => () =>
+        var trials = RunSeeds("Test loop", Enumerable.Range(1, 3), 400f, runtime => () =>
         {
             TestLoop.Build(runtime);
             runtime.Build(() => new SceneObject("Zone Watch").AddComponent<ZoneWatch>().speeds = zoneSpeeds);

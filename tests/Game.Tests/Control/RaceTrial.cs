@@ -41,8 +41,6 @@ internal sealed class RaceTrial
 
     public float RaceTime;
 
-    public static Action<RaceTrial>? Watch;
-
     /// <summary>
     /// Builds the race with <paramref name="buildScene"/> under <paramref name="fx"/> (autopilot on)
     /// and rides it until every rider finished or <paramref name="timeLimit"/> seconds after "GO!".
@@ -64,7 +62,6 @@ internal sealed class RaceTrial
                 fx.Runtime.RunFrame(Step);
                 if (race.raceStarted) trial.RaceTime += Step;
                 trial.Observe();
-                Watch?.Invoke(trial);
             }
             return trial;
         }

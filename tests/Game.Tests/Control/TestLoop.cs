@@ -49,18 +49,18 @@ internal static class TestLoop
             box.Material = SurfaceMaterials.Road;
             scene.FinishLine.Transform.Position = Route[0];
             Trigger("Finish Line Trigger", Route[0], Vector3.UnitZ, 2f).Tag = "FinishLine";
-            Zone(new Vector3(0f, 0f, 185f), Vector3.UnitZ);
-            Zone(new Vector3(85f, 0f, 200f), Vector3.UnitX);
-            Zone(new Vector3(100f, 0f, -85f), -Vector3.UnitZ);
-            Zone(new Vector3(15f, 0f, -100f), -Vector3.UnitX);
+            Zone(new Vector3(0f, 0f, 160f), Vector3.UnitZ);
+            Zone(new Vector3(60f, 0f, 200f), Vector3.UnitX);
+            Zone(new Vector3(100f, 0f, -60f), -Vector3.UnitZ);
+            Zone(new Vector3(40f, 0f, -100f), -Vector3.UnitX);
             Trigger("Nitro", new Vector3(100f, 0f, 120f), -Vector3.UnitZ, 4f).Tag = "NitroTrigger";
         });
         return scene;
     }
 
-    /// <summary>A brake zone 50 m long centred on <paramref name="centre"/>: from 40 m before a bend to just past its corner.</summary>
+    /// <summary>A brake zone 100 m long centred on <paramref name="centre"/>: from 90 m before a bend to just past its corner.</summary>
     private static void Zone(Vector3 centre, Vector3 along) =>
-        Trigger("Brake Zone", centre, along, 50f).AddComponent<Brakezone>().targetSpeed = ZoneSpeed;
+        Trigger("Brake Zone", centre, along, 100f).AddComponent<Brakezone>().targetSpeed = ZoneSpeed;
 
     private static SceneObject Trigger(string name, Vector3 centre, Vector3 along, float depth)
     {
