@@ -103,8 +103,10 @@ public static class BarrierBuilder
     {
         var shape = corridor.Shape;
         var origin = FootAt(corridor, indices[0], side);
-        var w = new MeshWriter();
-        int previous = -1;
+        var rows = new List<Vector3[]>(indices.Count);
+        var normals = new List<Vector3>(indices.Count);
+        var us = new List<float>(indices.Count);
+        var vs = new List<(float Bottom, float Top)>(indices.Count);
         foreach (int i in indices)
         {
             var s = shape[i];
@@ -115,25 +117,42 @@ public static class BarrierBuilder
             float top = MathF.Max(foot.Y + WallHeight, terrain + WallHeight * 0.8f);
             var inner = new Vector3(foot.X, 0f, foot.Z) - new Vector3(origin.X, 0f, origin.Z);
             var outer = inner + outward * WallThickness;
-            float u = i * shape.Spacing / TrackTextures.BarrierTileLength;
-            float vBottom = (bottom - foot.Y + 0.6f) / (WallHeight + 0.6f), vTop = (top - foot.Y + 0.6f) / (WallHeight + 0.6f);
-            int row = w.Add(inner + Vector3.UnitY * bottom, -outward, new Vector2(u, vBottom));
-            w.Add(inner + Vector3.UnitY * top, -outward, new Vector2(u, vTop));
-            w.Add(inner + Vector3.UnitY * top, Vector3.UnitY, new Vector2(u, 0.3f));
-            w.Add(outer + Vector3.UnitY * top, Vector3.UnitY, new Vector2(u, 0.3f));
-            w.Add(outer + Vector3.UnitY * top, outward, new Vector2(u, vTop));
-            w.Add(outer + Vector3.UnitY * bottom, outward, new Vector2(u, vBottom));
+            rows.Add(new[] { inner + Vector3.UnitY * bottom, inner + Vector3.UnitY * top, outer + Vector3.UnitY * top, outer + Vector3.UnitY * bottom });
+            normals.Add(outward);
+            us.Add(i * shape.Spacing / TrackTextures.BarrierTileLength);
+            vs.Add(((bottom - foot.Y + 0.6f) / (WallHeight + 0.6f), (top - foot.Y + 0.6f) / (WallHeight + 0.6f)));
+        }
+        var wall = new SceneObject("Barrier " + number.ToString("00", System.Globalization.CultureInfo.InvariantCulture), root) { Layer = Layers.Track };
+        wall.Transform.Position = new Vector3(origin.X, 0f, origin.Z);
+        wall.AddComponent<MeshFilter>().Mesh = WallMesh(wall.Name, rows, normals, us, vs, StripDecimation.Keep(rows, us));
+        wall.AddComponent<MeshRenderer>().SharedMaterial = material;
+        // The collider keeps every row: the drawn wall leaves out those the straights do not need.
+        wall.AddComponent<MeshCollider>().SharedMesh = WallMesh(wall.Name + " Collision", rows, normals, us, vs, Enumerable.Range(0, rows.Count));
+    }
+
+    /// <summary>The wall's road face, top and back face through the given rows.</summary>
+    private static Mesh WallMesh(string name, List<Vector3[]> rows, List<Vector3> normals, List<float> us, List<(float Bottom, float Top)> vs, IEnumerable<int> kept)
+    {
+        var w = new MeshWriter();
+        int previous = -1;
+        foreach (int k in kept)
+        {
+            var p = rows[k];
+            var outward = normals[k];
+            float u = us[k];
+            var (vBottom, vTop) = vs[k];
+            int row = w.Add(p[0], -outward, new Vector2(u, vBottom));
+            w.Add(p[1], -outward, new Vector2(u, vTop));
+            w.Add(p[1], Vector3.UnitY, new Vector2(u, 0.3f));
+            w.Add(p[2], Vector3.UnitY, new Vector2(u, 0.3f));
+            w.Add(p[2], outward, new Vector2(u, vTop));
+            w.Add(p[3], outward, new Vector2(u, vBottom));
             if (previous >= 0)
                 for (int face = 0; face < 6; face += 2)
                     w.Quad(previous + face, row + face, row + face + 1, previous + face + 1);
             previous = row;
         }
-        var wall = new SceneObject("Barrier " + number.ToString("00", System.Globalization.CultureInfo.InvariantCulture), root) { Layer = Layers.Track };
-        wall.Transform.Position = new Vector3(origin.X, 0f, origin.Z);
-        var mesh = w.Build(wall.Name);
-        wall.AddComponent<MeshFilter>().Mesh = mesh;
-        wall.AddComponent<MeshRenderer>().SharedMaterial = material;
-        wall.AddComponent<MeshCollider>().SharedMesh = mesh;
+        return w.Build(name);
     }
 
     private static void AddWorldEdge(SceneObject root, TrackTerrain ground)

@@ -20,30 +20,38 @@ public sealed class RoadMesh
         var draw = new MeshWriter(2);
         var collide = new MeshWriter();
         float startDistance = first * shape.Spacing;
-        int previous = -1;
+        var rows = new List<Vector3[]>(count + 1);
         for (int k = 0; k <= count; k++)
         {
             var s = shape[first + k];
-            float distance = startDistance + k * shape.Spacing;
             var up = Vector3.Normalize(Vector3.Cross(s.Forward, s.Right));
             var centre = s.Position - Origin;
             var left = centre - s.Right * TrackCorridor.HalfRoadWidth;
             var right = centre + s.Right * TrackCorridor.HalfRoadWidth;
-            float v = distance / TrackTextures.RoadTileLength;
+            rows.Add(new[] { left, right, left - up * SkirtDepth, right - up * SkirtDepth });
+            int hit = collide.Add(left, up, Vector2.Zero);
+            collide.Add(right, up, Vector2.Zero);
+            if (k > 0) collide.Quad(hit - 2, hit, hit + 1, hit - 1);
+        }
+        // The drawn surface leaves out rows the straights do not need; the collider keeps them all.
+        int previous = -1;
+        foreach (int k in StripDecimation.Keep(rows))
+        {
+            var s = shape[first + k];
+            var up = Vector3.Normalize(Vector3.Cross(s.Forward, s.Right));
+            var (left, right) = (rows[k][0], rows[k][1]);
+            float v = (startDistance + k * shape.Spacing) / TrackTextures.RoadTileLength;
             int row = draw.Add(left, up, new Vector2(0f, v));
             draw.Add(right, up, new Vector2(1f, v));
             draw.Add(left, -s.Right, new Vector2(0.02f, v));
-            draw.Add(left - up * SkirtDepth, -s.Right, new Vector2(0.02f, v));
+            draw.Add(rows[k][2], -s.Right, new Vector2(0.02f, v));
             draw.Add(right, s.Right, new Vector2(0.98f, v));
-            draw.Add(right - up * SkirtDepth, s.Right, new Vector2(0.98f, v));
-            int hit = collide.Add(left, up, Vector2.Zero);
-            collide.Add(right, up, Vector2.Zero);
-            if (k > 0)
+            draw.Add(rows[k][3], s.Right, new Vector2(0.98f, v));
+            if (previous >= 0)
             {
                 draw.Quad(previous, row, row + 1, previous + 1);
                 draw.Quad(previous + 2, row + 2, row + 3, previous + 3);
                 draw.Quad(previous + 4, row + 4, row + 5, previous + 5);
-                collide.Quad(hit - 2, hit, hit + 1, hit - 1);
             }
             previous = row;
         }

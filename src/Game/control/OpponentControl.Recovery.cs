@@ -14,12 +14,13 @@ public sealed partial class OpponentControl
 
     /// <summary>
     /// Times how long the racer has been slow during the race: after 3 s with something ahead it
-    /// backs out, after <see cref="respawnTime"/> it asks to be put back on the route.
+    /// backs out, after <see cref="respawnTime"/> it asks to be put back on the route. A racer
+    /// without a vehicle has nothing to get unstuck.
     /// </summary>
     public void CheckIfStuck()
     {
         var race = RaceManager.instance;
-        if (race is null || !race.raceStarted || stats is null || stats.finishedRace || stats.knockedOut) return;
+        if (race is null || !race.raceStarted || stats is null || stats.finishedRace || stats.knockedOut || Vehicle is null) return;
         if (currentSpeed <= StuckSpeed)
         {
             stuckTimer += Time.Delta;

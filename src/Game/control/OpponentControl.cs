@@ -144,6 +144,7 @@ public sealed partial class OpponentControl : Behaviour
 
     protected override void OnPhysicsStep()
     {
+        ApplyTriggers();
         if (stats is null) return;
         var vehicle = Vehicle;
         if (vehicle is null) return;

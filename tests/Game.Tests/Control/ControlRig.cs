@@ -96,14 +96,15 @@ internal static class ControlRig
         return volume;
     }
 
-    /// <summary>A race scene (the race tests' builder) whose player rides the desktop path with the given input manager already in place.</summary>
-    public static (RaceScene Scene, ScriptedInput Input, InputManager Manager) DesktopRace(GameFixture fx, Action<RaceSceneBuilder>? configure = null)
+    /// <summary>A race scene (the race tests' builder, with its input manager) on scripted input, the player on the desktop path.</summary>
+    public static (RaceScene Scene, ScriptedInput Input, InputManager Manager) DesktopRace(GameFixture fx)
     {
-        var (input, manager) = Input(fx.Runtime);
-        var builder = new RaceSceneBuilder { Racers = 2 };
-        configure?.Invoke(builder);
-        var scene = builder.Build(fx.Runtime);
+        var input = new ScriptedInput();
+        InputSystem.Install(fx.Runtime, input);
+        var scene = new RaceSceneBuilder { Racers = 2 }.Build(fx.Runtime);
         scene.PlayerTemplate.GetComponent<PlayerControl>()!.inputType = PlayerControl.InputTypes.Desktop;
+        var manager = InputManager.instance!;
+        manager.autoDetectInputDevice = false;
         return (scene, input, manager);
     }
 }

@@ -3,7 +3,7 @@ namespace BikeRace.Game.Tests.Race;
 /// <summary>
 /// Builds a small race scene: a route (tag "patchs") with its circuit, a grid (tag "spawn"), a
 /// checkpoint container (tag "Checks") with gates, a finish line, the race manager, ranking, HUD,
-/// cameras and sound manager, and player and opponent templates. Racers stand still on their grid
+/// cameras, sound manager and input manager, and player and opponent templates. Racers stand still on their grid
 /// slots along the first straight, so the grid order is the race order.
 /// </summary>
 internal sealed class RaceSceneBuilder
@@ -67,6 +67,7 @@ internal sealed class RaceSceneBuilder
             BuildCameras();
             new SceneObject("Sound").AddComponent<SoundManager>().musicStart = SoundManager.MusicStart.AfterCountdown;
             new SceneObject("Ranking").AddComponent<RankManager>();
+            new SceneObject("Input").AddComponent<InputManager>();
             scene.PlayerTemplate = RacerTemplate("Player", "Player", player: true);
             for (int i = 0; i < OpponentTemplates; i++)
                 scene.OpponentTemplates.Add(RacerTemplate("Rider " + (char)('A' + i), SceneObject.Untagged, player: false));
