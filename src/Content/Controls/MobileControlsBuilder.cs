@@ -47,10 +47,11 @@ public static class MobileControlsBuilder
     private static SceneObject BuildPanel(string name, SceneObject root, bool touchSteering)
     {
         var panel = Fill(name, root);
-        // Right, above the speedometer: a tall throttle with the brake beside it and nitro below the brake.
-        Control(panel, "Accelerate", UIButton.ButtonAction.Accelerate, BottomRight, new Vector2(-Margin - 80f, -318f - 95f), new Vector2(160f, 190f), "GAS", Throttle);
-        Control(panel, "Brake", UIButton.ButtonAction.Brake, BottomRight, new Vector2(-Margin - 160f - 16f - 75f, -318f - 75f), new Vector2(150f, 150f), "BRAKE", Brake);
-        Control(panel, "Nitro", UIButton.ButtonAction.Nitro, BottomRight, new Vector2(-Margin - 160f - 16f - 75f, -318f + 60f), new Vector2(150f, 90f), "NITRO", HudStyle.Nitro.WithAlpha(0.6f));
+        // Right, above the speedometer: a tall throttle, the brake beside it and nitro beside that.
+        const float bottom = -318f;
+        Control(panel, "Accelerate", UIButton.ButtonAction.Accelerate, BottomRight, new Vector2(-Margin - 80f, bottom - 95f), new Vector2(160f, 190f), "GAS", Throttle);
+        Control(panel, "Brake", UIButton.ButtonAction.Brake, BottomRight, new Vector2(-Margin - 176f - 75f, bottom - 75f), new Vector2(150f, 150f), "BRAKE", Brake);
+        Control(panel, "Nitro", UIButton.ButtonAction.Nitro, BottomRight, new Vector2(-Margin - 342f - 60f, bottom - 75f), new Vector2(120f, 150f), "NITRO", HudStyle.Nitro.WithAlpha(0.6f));
         if (touchSteering)
         {
             Control(panel, "Steer Left", UIButton.ButtonAction.SteerLeft, BottomLeft, new Vector2(Margin + 75f, -Margin - 75f), new Vector2(150f, 150f), "LEFT", Pad);

@@ -49,7 +49,6 @@ public sealed partial class RenderSystem
             Submit(lists.Opaque);
             Backend.BeginTransparent();
             Submit(lists.Transparent);
-            DebugDump(camera, lists);
             Backend.EndCamera();
         }
         finally
@@ -71,7 +70,6 @@ public sealed partial class RenderSystem
             var world = r.Transform.LocalToWorld;
             var box = mesh.Bounds.Transform(world);
             if (!frustum.Intersects(box)) { Stats.Culled++; continue; }
-            if (dbgSkip is not null && dbgSkip.Any(k => mesh.Name.StartsWith(k))) continue;
             lists.Visible.Add(r);
             float d = Vector3.DistanceSquared(box.Center, eye);
             if (r.FarMesh is { VertexCount: > 0 } far && Vector3.Distance(Vector3.Clamp(eye, box.Min, box.Max), eye) >= r.FarMeshDistance * detailScale) mesh = far;
@@ -80,7 +78,6 @@ public sealed partial class RenderSystem
         }
         foreach (var t in Terrains)
         {
-            if (dbgSkip is not null && dbgSkip.Contains("Terrain")) continue;
             if ((mask & (1 << t.Owner.Layer)) == 0) { Stats.Culled++; continue; }
             var world = t.WorldMatrix;
             foreach (var chunk in t.Chunks)
@@ -135,33 +132,6 @@ public sealed partial class RenderSystem
                 if (components[c] is IBeforeRender hook and Behaviour { IsActiveAndEnabled: true })
                     hook.OnBeforeRender(camera);
         }
-    }
-
-    private static int debugFrame;
-    private static readonly string[]? dbgSkip = System.Environment.GetEnvironmentVariable("DBG_SKIP")?.Split(',');
-    private void DebugDump(Camera camera, PassLists lists)
-    {
-                if (debugFrame != 640) return;
-        var agg = new Dictionary<string, (int calls, int tris)>();
-        void Count(DrawItem item)
-        {
-            string key;
-            if (item.Source is Component c)
-            {
-                var t = c.Transform;
-                var top = t; while (top.Parent is not null && top.Parent.Parent is not null) top = top.Parent;
-                key = item.Kind + " " + (t.Root.Name) + "/" + top.Name + " mesh=" + (item.Mesh?.Name ?? "-") + " shader=" + (item.Material?.Shader.Name ?? "-");
-                if (item.Mesh is not null && item.Source is MeshRenderer mr) { var bb = item.Mesh.Bounds.Transform(item.World); var eyeP = Matrix4x4.Invert(camera.WorldToCameraMatrix, out var inv) ? inv.Translation : default; key += " near=" + ((int)Vector3.Distance(Vector3.Clamp(eyeP, bb.Min, bb.Max), eyeP)) + " size=" + (int)bb.Size.X + "x" + (int)bb.Size.Z; }
-            }
-            else key = item.Kind.ToString();
-            int tris = item.Mesh is null ? 0 : item.Mesh.GetTriangles(item.SubMesh).Length / 3;
-            agg.TryGetValue(key, out var v);
-            agg[key] = (v.calls + 1, v.tris + tris);
-        }
-        foreach (var i in lists.Opaque) Count(i);
-        foreach (var i in lists.Transparent) Count(i);
-        Console.WriteLine($"=== camera {camera.Name} target={(camera.TargetTexture is null ? "screen" : camera.TargetTexture.Width + "x" + camera.TargetTexture.Height)} far={camera.FarClipPlane} mask={camera.CullingMask:X} opaque={lists.Opaque.Count} transp={lists.Transparent.Count}");
-        foreach (var kv in agg.OrderByDescending(k => k.Value.tris).ThenByDescending(k => k.Value.calls)) Console.WriteLine($"  {kv.Value.calls,5} {kv.Value.tris,8} {kv.Key}");
     }
 
     private void Submit(List<DrawItem> items)

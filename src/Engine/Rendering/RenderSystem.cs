@@ -13,7 +13,6 @@ public sealed partial class RenderSystem : IEngineModule
     private readonly List<PassLists> passes = new();
     private readonly List<(int Order, IOverlayPainter Painter)> overlays = new();
     private int nesting;
-    private static long dbgCams, dbgOver, dbgMini; private static int dbgN;
 
     internal RenderSystem()
     {
@@ -81,22 +80,12 @@ public sealed partial class RenderSystem : IEngineModule
     {
         if (Backend is null && !CullWithoutBackend) return;
         Stats.Reset();
-        debugFrame++;
         SortCameras();
-        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         foreach (var camera in sortedCameras)
-        {
-            long c0 = System.Diagnostics.Stopwatch.GetTimestamp();
             if (camera.IsActiveAndEnabled) RenderCamera(camera);
-            if (camera.Name.StartsWith("Mini")) dbgMini += System.Diagnostics.Stopwatch.GetTimestamp() - c0;
-        }
-        long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
         if (Backend is null) return;
         Backend.BeginOverlays();
-        if (System.Environment.GetEnvironmentVariable("DBG_NOUI") is null) foreach (var (_, painter) in overlays) painter.PaintOverlay();
-        long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
-        dbgCams += t1 - t0; dbgOver += t2 - t1; dbgN++;
-        if (dbgN % 60 == 0) { Console.WriteLine($"DBG cams {dbgCams * 1000.0 / System.Diagnostics.Stopwatch.Frequency / dbgN:F2} ms (minimap {dbgMini * 1000.0 / System.Diagnostics.Stopwatch.Frequency / dbgN:F2}) overlays {dbgOver * 1000.0 / System.Diagnostics.Stopwatch.Frequency / dbgN:F2} ms"); dbgCams = dbgOver = dbgMini = 0; dbgN = 0; }
+        foreach (var (_, painter) in overlays) painter.PaintOverlay();
     }
 
     void IEngineModule.SceneUnloaded() => Environment = new RenderEnvironment();

@@ -11,7 +11,6 @@ public sealed partial class OpponentControl
     {
         target = stats?.target;
         if (!target.Exists()) return;
-        requiredSpeed = topSpeed;
 
         aproachingAngle = GameMath.Angle(target!.Forward, Transform.Forward);
         spinningAngle = (body?.AngularVelocity.Length() ?? 0f) * cautionAmount;

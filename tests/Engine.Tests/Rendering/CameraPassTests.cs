@@ -55,6 +55,30 @@ public class CameraPassTests
         Assert.Equal("Off", backend.Passes[^1].Camera);
     }
 
+    [Theory]
+    [InlineData(1, 100f, 12)]
+    [InlineData(1, 200f, 1)]
+    [InlineData(0, 100f, 1)]
+    [InlineData(2, 200f, 12)]
+    public void ARendererDrawsItsFarMeshFromItsDistanceScaledByTheQualityLevel(int level, float distance, int triangles)
+    {
+        using var fx = new EngineFixture();
+        RenderScene.Attach();
+        RenderScene.Camera();
+        var far = new Mesh("One Triangle");
+        far.SetVertices(new[] { new Vector3(-0.5f, 0, 0), new Vector3(0, 0.5f, 0), new Vector3(0.5f, 0, 0) });
+        far.SetTriangles(new[] { 0, 1, 2 });
+        var renderer = RenderScene.Box("Tree", new Vector3(0, 0, distance + 0.5f)).GetComponent<MeshRenderer>()!;
+        renderer.FarMesh = far;
+        renderer.FarMeshDistance = 150f;
+
+        Quality.SetLevel(level);
+        fx.Frames(1);
+
+        Assert.Equal(triangles, RenderSystem.Current.Stats.Triangles);
+        Assert.Throws<ArgumentOutOfRangeException>(() => renderer.FarMeshDistance = -1f);
+    }
+
     [Fact]
     public void TheDrawDistanceOfTheQualityLevelCapsPerspectiveCameras()
     {

@@ -19,6 +19,7 @@ public class ParticleTests
     public void AnExplicitBurstLivesItsLifetimeThenIsGone()
     {
         using var fx = new EngineFixture();
+        Quality.SetLevel(2);
         var e = Emitter(continuous: false);
         e.Emit(30);
         Assert.Equal(30, e.ParticleCount);
@@ -33,6 +34,7 @@ public class ParticleTests
     public void ContinuousEmissionFollowsTheRateAndStopsWhenSwitchedOff()
     {
         using var fx = new EngineFixture();
+        Quality.SetLevel(2);
         var e = Emitter(continuous: true);
         fx.Frames(30);
         Assert.InRange(e.ParticleCount, 24, 26);

@@ -70,4 +70,29 @@ public class AiTriggerTests
         Assert.Equal((false, 40f, ai.bike_controller!.topSpeed), outside);
         Assert.Equal(40f, ai.topSpeed);
     }
+
+    [Fact]
+    public void Crossing_from_one_brake_zone_section_into_the_next_never_lifts_the_cap_and_the_slower_one_holds_while_in_both()
+    {
+        using var fx = new GameFixture();
+        var ai = ControlRig.Rider(fx.Runtime, Vector3.Zero);
+        ControlRig.Volume(fx.Runtime, "Section 1", new Vector3(0f, 0.8f, -6f), new Vector3(10f, 4f, 14f)).AddComponent<Brakezone>().targetSpeed = 40f;
+        ControlRig.Volume(fx.Runtime, "Section 2", new Vector3(0f, 0.8f, 6f), new Vector3(10f, 4f, 14f)).AddComponent<Brakezone>().targetSpeed = 30f;
+        ControlRig.PlaceMarker(ai, 20f);
+        fx.Runtime.RunFrames(2, 0.02f);
+        var seen = new List<(bool Zone, float Speed)>();
+
+        foreach (float z in new[] { -8f, 0f, 8f })
+        {
+            ai.Transform.Position = new Vector3(0f, 0f, z);
+            for (int i = 0; i < 4; i++)
+            {
+                fx.Runtime.RunFrames(1, 0.02f);
+                seen.Add((ai.brakezone, ai.brakeSpeed));
+            }
+        }
+
+        Assert.All(seen, s => Assert.True(s.Zone));
+        Assert.Equal(new[] { 40f, 30f, 30f }, new[] { seen[3].Speed, seen[7].Speed, seen[11].Speed });
+    }
 }
