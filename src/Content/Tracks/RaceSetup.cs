@@ -33,7 +33,7 @@ public static class RaceSetup
         new SceneObject("RankManager").AddComponent<RankManager>();
         new SceneObject("DataLoader").AddComponent<DataLoader>();
         new SceneObject("InputManager").AddComponent<InputManager>();
-        new SceneObject("MobileControlManager").AddComponent<MobileControlManager>();
+        BikeRace.Content.Controls.MobileControlsBuilder.BuildInScene();
         SoundRigBuilder.BuildSoundManager();
         var cameras = BuildCameras(track);
         RaceHudBuilder.Build(new SceneObject("Race HUD"));
