@@ -28,7 +28,12 @@ public static class MobileControlsBuilder
     /// </summary>
     public static MobileControlManager BuildInScene()
     {
-        if (ControlLayout.MobileType is { } type) Prefs.SetString(MobileControlManager.ControlTypeKey, type);
+        if (ControlLayout.MobileType is { } type)
+        {
+            Prefs.SetString(MobileControlManager.ControlTypeKey, type);
+            // The race manager stores "Tilt" at start-up unless the run's shared flag says touch.
+            ShareValues.Touch_tilt = type == "Touch" ? 1 : 0;
+        }
         return Build(new SceneObject("Mobile Controls"));
     }
 
