@@ -24,7 +24,8 @@ public static class GameHost
         {
             if (!StartFirstScene(options.Scene)) return 1;
             int code = window?.Run(runtime) ?? RunHeadless(runtime, options);
-            RunReport.Print(Console.Out);
+            // A run that ended in a race scene leaves its standings on standard output.
+            Console.Out.Write(Vantor.RaceRunReport.Describe() ?? "");
             return code;
         }
         finally
