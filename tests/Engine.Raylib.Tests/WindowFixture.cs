@@ -46,8 +46,9 @@ public sealed class WindowFixture : IDisposable
 
     public void Dispose()
     {
-        Window.Dispose();
+        // The scene is torn down while its window still exists, then the window goes.
         Runtime.ThrowHookExceptions = false;
         Runtime.Dispose();
+        Window.Dispose();
     }
 }
