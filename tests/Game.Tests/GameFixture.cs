@@ -20,6 +20,7 @@ public sealed class GameFixture : IDisposable
         ShareValues.Bikes_Values = 0;
         ShareValues.Privacy_Policy = 0;
         ShareValues.Touch_tilt = 0;
+        RaceLaunch.fromTrackSelection = false;
         PlayerData.currency = 0;
         Prefs.Use(new KeyValueStore());
         GameRandom.Seed(seed);

@@ -16,7 +16,8 @@ public sealed partial class RaceManager
     {
         FindContainers();
         if (ShareValues.Touch_tilt == 0) Prefs.SetString("MobileControlType", "Tilt");
-        _raceType = RaceTypeOfLevel(PlayerDataa.SelectedLevelID, _raceType);
+        // A race chosen from the track list keeps the race type the player saw there.
+        if (!RaceLaunch.fromTrackSelection) _raceType = RaceTypeOfLevel(PlayerDataa.SelectedLevelID, _raceType);
         AdjustForRaceType();
         ConfigureNodes();
         SpawnRacers();
