@@ -111,7 +111,12 @@ public sealed class InputField : Selectable
         RestartBlink();
     }
 
-    internal override void OnSelected()
+    internal override void OnSelected(bool byNavigation)
+    {
+        if (!byNavigation) BeginEdit();
+    }
+
+    private void BeginEdit()
     {
         if (!IsInteractive || editing) return;
         editing = true;
