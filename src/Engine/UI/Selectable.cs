@@ -116,6 +116,14 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
     {
     }
 
+    /// <summary>Enter, Space or the pad's A pressed while the widget has the focus.</summary>
+    internal virtual void OnSubmit()
+    {
+    }
+
+    /// <summary>A navigation step while the widget has the focus; true when the widget used it (the focus stays).</summary>
+    internal virtual bool OnNavigate(NavigationDirection direction) => false;
+
     /// <summary>Called when the widget loses the keyboard focus.</summary>
     internal virtual void OnDeselected()
     {

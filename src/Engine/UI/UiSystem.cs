@@ -86,8 +86,11 @@ public sealed partial class UiSystem : IEngineModule
 
     void IEngineModule.BeginFrame()
     {
-        InputSystem.Current.EnsurePolled();
+        var input = InputSystem.Current;
+        input.EnsurePolled();
+        NoticePointer(input);
         ProcessPointers();
+        Navigate(input);
     }
 
     void IEngineModule.SceneUnloaded()
