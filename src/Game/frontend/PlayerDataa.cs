@@ -1,6 +1,9 @@
 /// <summary>The level progression kept in the store: which level to race next and how many are playable.</summary>
 public static class PlayerDataa
 {
+    /// <summary>The last level id written through <see cref="SelectedLevelID"/>; reads always go to the store.</summary>
+    private static int selectedLevelID;
+
     /// <summary>Number of levels of the game.</summary>
     public static int totalLevels = 10;
 
@@ -10,7 +13,8 @@ public static class PlayerDataa
         get => Prefs.GetInt("SelectedLevelID", 0);
         set
         {
-            Prefs.SetInt("SelectedLevelID", value);
+            selectedLevelID = value;
+            Prefs.SetInt("SelectedLevelID", selectedLevelID);
             Prefs.Save();
         }
     }

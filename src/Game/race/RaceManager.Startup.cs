@@ -35,7 +35,7 @@ public sealed partial class RaceManager
     }
 
     /// <summary>The race type a level plays: levels 0..9 have their own, any other keeps <paramref name="current"/>.</summary>
-    internal static RaceType RaceTypeOfLevel(int level, RaceType current) => level switch
+    public static RaceType RaceTypeOfLevel(int level, RaceType current) => level switch
     {
         0 => RaceType.Circuit,
         1 => RaceType.LapKnockout,

@@ -49,7 +49,11 @@ public sealed partial class Statistics
         if (finishedRace) return;
         finishedRace = true;
         var race = RaceManager.instance!;
-        if (IsPlayer) race.EndRace(rank);
+        if (IsPlayer)
+        {
+            LevelRecords.RecordFinish(rank, totalTimeCounter);
+            race.EndRace(rank);
+        }
         if (race.continueAfterFinish) AIMode();
         else race.DisableRacerInput(Owner);
     }
