@@ -48,9 +48,12 @@ public sealed class Sequence
             var top = stack.Peek();
             if (!top.MoveNext())
             {
+                // The step that just ran may have stopped this very sequence (its object deactivated).
+                if (IsDone) return;
                 stack.Pop();
                 continue;
             }
+            if (IsDone) return;
             switch (top.Current)
             {
                 case IEnumerator nested:

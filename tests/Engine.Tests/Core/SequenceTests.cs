@@ -28,6 +28,19 @@ public class SequenceTests
         }
 
         public void Tick() => marks.Add("tick");
+
+        public IEnumerator HideSelf(bool nestedStep)
+        {
+            yield return Wait.Seconds(0.1f);
+            if (nestedStep) yield return HideNow();
+            else Owner.SetActive(false);
+        }
+
+        private IEnumerator HideNow()
+        {
+            Owner.SetActive(false);
+            yield break;
+        }
     }
 
     private static Timer NewTimer() => new SceneObject("timer").AddComponent<Timer>();
@@ -110,5 +123,18 @@ public class SequenceTests
         fx.Frames(20, 0.02f);
         Assert.True(sequence.IsDone);
         Assert.DoesNotContain("game", timer.marks);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASequenceThatDeactivatesItsOwnObjectInItsLastStepEndsQuietly(bool nestedStep)
+    {
+        using var fx = new EngineFixture();
+        var timer = NewTimer();
+        var sequence = timer.StartSequence(timer.HideSelf(nestedStep));
+        fx.Frames(20, 0.02f);
+        Assert.True(sequence.IsDone);
+        Assert.False(timer.Owner.ActiveSelf);
     }
 }
