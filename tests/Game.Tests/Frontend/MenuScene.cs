@@ -35,6 +35,9 @@ internal sealed class MenuScene
     /// <summary>Builds the menu and runs its first frame; <paramref name="configure"/> edits the designer values before creation.</summary>
     public static MenuScene Build(GameFixture fx, Action<MenuManager>? configure = null)
     {
+        // The tracks' scenes exist, so a race start stays in the loading state until a frame loads them.
+        Scenes.Register(9201, "Harbour Scene", () => new SceneObject("Harbour"));
+        Scenes.Register(9202, "Canyon Scene", () => new SceneObject("Canyon"));
         var input = new ScriptedInput();
         InputSystem.Install(fx.Runtime, input);
         var scene = new MenuScene(fx, input);
