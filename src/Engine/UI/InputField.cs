@@ -159,6 +159,7 @@ public sealed class InputField : Selectable
         var input = InputSystem.Current;
         if (input.GetKeyDown(Key.Escape))
         {
+            UiSystem.Current.MarkCancelHandled();
             SetText(originalText, true);
             FinishEdit();
             return;

@@ -15,6 +15,7 @@ public sealed partial class UiSystem
     private NavigationDirection heldDirection;
     private double nextRepeat;
     private long submitHandledFrame = -1;
+    private long cancelHandledFrame = -1;
 
     /// <summary>
     /// Whether the focus ring shows: true once the player navigated with keys or the pad, false
@@ -27,6 +28,14 @@ public sealed partial class UiSystem
     /// chose a drop-down option), so game code bound to the same keys can leave that press alone.
     /// </summary>
     public bool SubmitHandled => submitHandledFrame == Runtime.Current.Clock.FrameCount;
+
+    /// <summary>
+    /// True on a frame where Escape or the pad's B went to the UI (ended an edit, closed a drop-down,
+    /// ran a back action), so a screen that reads the back key itself can leave that press alone.
+    /// </summary>
+    public bool CancelHandled => cancelHandledFrame == Runtime.Current.Clock.FrameCount;
+
+    internal void MarkCancelHandled() => cancelHandledFrame = Runtime.Current.Clock.FrameCount;
 
     /// <summary>Hides the focus ring when the mouse or a finger takes over.</summary>
     private void NoticePointer(InputSystem input)
@@ -50,7 +59,11 @@ public sealed partial class UiSystem
             NavigateList(open, direction, submit, back);
             return;
         }
-        if (back && ActiveBackAction is { } backAction) Run(backAction.OnBack.Invoke);
+        if (back && ActiveBackAction is { } backAction)
+        {
+            MarkCancelHandled();
+            Run(backAction.OnBack.Invoke);
+        }
         if (direction == NavigationDirection.None && !submit && tab == 0) return;
 
         UpdateLayout();
@@ -75,6 +88,7 @@ public sealed partial class UiSystem
     {
         if (back)
         {
+            MarkCancelHandled();
             open.Hide();
             return;
         }

@@ -145,7 +145,7 @@ public sealed partial class MenuManager : Behaviour
 
     protected override void OnFrame()
     {
-        if (Input.GetKeyDown(Key.Escape) || Input.GetButtonDown("B")) BackKey();
+        if ((Input.GetKeyDown(Key.Escape) || Input.GetButtonDown("B")) && !BackKeyTakenByUi()) BackKey();
         RotateVehicle();
         LerpStats();
     }
@@ -153,6 +153,13 @@ public sealed partial class MenuManager : Behaviour
     protected override void OnDestroyed()
     {
         if (Instance == this) Instance = null;
+    }
+
+    /// <summary>Escape that ends typing in the name field or closes an open list is not also a step back.</summary>
+    private static bool BackKeyTakenByUi()
+    {
+        var ui = UiSystem.Current;
+        return ui.CancelHandled || ui.ExpandedDropdown is not null || ui.Selected is InputField { IsFocused: true };
     }
 
     /// <summary>Escape or the pad's B: closes the prompt or the level selection when open, otherwise goes back.</summary>

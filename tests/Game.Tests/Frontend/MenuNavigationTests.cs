@@ -143,4 +143,20 @@ public class MenuNavigationTests
         scene.Tap(Key.Escape);
         Assert.True(fx.Runtime.QuitRequested);
     }
+
+    [Fact]
+    public void Escape_while_typing_the_name_ends_the_edit_and_stays_in_settings()
+    {
+        using var fx = new GameFixture();
+        var scene = MenuScene.Build(fx);
+        var menu = scene.Menu;
+        menu.Settings();
+        menu.playerName!.ActivateInputField();
+        fx.Frames(1);
+
+        scene.Tap(Key.Escape);
+
+        Assert.False(menu.playerName.IsFocused);
+        Assert.Equal(MenuManager.State.Settings, menu.state);
+    }
 }
