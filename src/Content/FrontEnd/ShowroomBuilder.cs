@@ -25,12 +25,12 @@ internal static class ShowroomBuilder
     public const float CameraPitch = 4.75f;
 
     /// <summary>Turn of every model at the start: the front three-quarter towards the camera.</summary>
-    public const float ModelYaw = 145f;
+    public const float ModelYaw = 125f;
 
     /// <summary>Bikes are shown larger than life so one fills the frame the car fills.</summary>
-    private const float BikeScale = 1.45f;
+    private const float BikeScale = 1.3f;
 
-    private const float CarScale = 0.82f;
+    private const float CarScale = 0.78f;
 
     private static readonly Dictionary<string, int> Prices = new(StringComparer.Ordinal)
     {

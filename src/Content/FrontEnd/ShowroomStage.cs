@@ -14,7 +14,7 @@ internal static class ShowroomStage
     /// <summary>Height of the platform's top, where the vehicles' wheels stand.</summary>
     public const float PlatformTop = 0.14f;
 
-    public const float PlatformRadius = 2.7f;
+    public const float PlatformRadius = 1.95f;
 
     private const float WallRadius = 11f;
 
@@ -73,20 +73,26 @@ internal static class ShowroomStage
         var top = new Material(Shader.Standard, "Platform Top") { MainTexture = ShowroomTextures.PlatformRings() };
         top.SetFloat("_Glossiness", 0.85f);
         var glow = VehicleMaterials.Glow("Platform Rim", Strip);
-        VehicleParts.Shape(PrimitiveType.Cylinder, "Deck", group, new Vector3(0f, PlatformTop / 2f, 0f),
-            new Vector3(PlatformRadius * 2f, PlatformTop, PlatformRadius * 2f), top);
-        VehicleParts.Shape(PrimitiveType.Cylinder, "Rim Light", group, new Vector3(0f, PlatformTop * 0.55f, 0f),
-            new Vector3(PlatformRadius * 2f + 0.1f, 0.05f, PlatformRadius * 2f + 0.1f), glow);
-        VehicleParts.Shape(PrimitiveType.Cylinder, "Plinth", group, new Vector3(0f, 0.02f, 0f),
-            new Vector3(PlatformRadius * 2f + 0.3f, 0.04f, PlatformRadius * 2f + 0.3f), VehicleMaterials.DarkMetal);
+        Disc(group, "Deck", PlatformTop / 2f, PlatformRadius, PlatformTop, top);
+        Disc(group, "Rim Light", PlatformTop * 0.55f, PlatformRadius + 0.05f, 0.05f, glow);
+        Disc(group, "Plinth", 0.02f, PlatformRadius + 0.15f, 0.04f, VehicleMaterials.DarkMetal);
         PartMerger.Merge(group);
+    }
+
+    /// <summary>A flat round slab, finely divided: the camera sees its edge up close.</summary>
+    private static void Disc(SceneObject group, string name, float height, float radius, float thickness, Material material)
+    {
+        var disc = Primitives.CreateObject(PrimitiveType.Cylinder, name, material, group);
+        disc.GetComponent<MeshFilter>()!.Mesh = Primitives.GetShared(PrimitiveType.Cylinder, Primitives.MaxSides);
+        disc.Transform.LocalPosition = new Vector3(0f, height, 0f);
+        disc.Transform.LocalScale = new Vector3(radius * 2f, thickness / 2f, radius * 2f);
     }
 
     /// <summary>A ring of wall panels facing the turntable, each with two light strips and a lit seam to the next.</summary>
     private static void BuildWalls()
     {
         var group = new SceneObject("Walls");
-        var panel = VehicleMaterials.Lit("Wall Panel", new Color(0.11f, 0.115f, 0.13f), 0.35f);
+        var panel = VehicleMaterials.Lit("Wall Panel", new Color(0.11f, 0.115f, 0.13f), 0.08f);
         var strip = VehicleMaterials.Glow("Light Strip", Strip);
         var warm = VehicleMaterials.Glow("Seam Light", new Color(1f, 0.55f, 0.2f));
         float width = 2f * WallRadius * MathF.Tan(MathF.PI / WallPanels);

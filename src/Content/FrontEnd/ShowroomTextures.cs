@@ -33,8 +33,8 @@ internal static class ShowroomTextures
             {
                 float u = (x + 0.5f) / size - 0.5f, v = (y + 0.5f) / size - 0.5f;
                 float r = MathF.Sqrt(u * u + v * v) * 2f;
-                float groove = 0.5f + 0.5f * MathF.Cos(r * 90f);
-                float shade = 0.12f + 0.035f * groove;
+                float groove = 0.5f + 0.5f * MathF.Cos(r * 36f);
+                float shade = 0.13f + 0.02f * groove;
                 if (r > 0.93f && r < 0.95f) shade = 0.45f;
                 if (r > 0.97f) shade = 0.2f;
                 pixels[y * size + x] = new Color(shade, shade * 1.02f, shade * 1.1f);

@@ -88,7 +88,7 @@ internal static class TrackPreview
             var offset = new Vector2(width, height) * 0.5f - (min + max) * 0.5f * pixelsPerMetre;
             points = world.Select(p => p * pixelsPerMetre + offset).ToArray();
             // The true road width, but never thinner than reads well on a small picture.
-            halfRoad = MathF.Max(TrackCorridor.HalfRoadWidth * pixelsPerMetre, height * 0.018f);
+            halfRoad = MathF.Max(TrackCorridor.HalfRoadWidth * pixelsPerMetre, height * 0.028f);
             distance = new float[width * height];
             nearest = new int[width * height];
             Array.Fill(distance, float.MaxValue);
@@ -143,12 +143,12 @@ internal static class TrackPreview
                 }
         }
 
-        /// <summary>Road, or kerb in alternating 6 m blocks along the edge where the track has kerbs.</summary>
+        /// <summary>Road, or kerb in alternating 10 m blocks along the edge where the track has kerbs.</summary>
         private Color RoadAt(int sample, float d)
         {
-            float kerb = MathF.Max(TrackCorridor.KerbWidth * pixelsPerMetre, halfRoad * 0.3f);
+            float kerb = MathF.Max(TrackCorridor.KerbWidth * pixelsPerMetre, halfRoad * 0.32f);
             if (d < halfRoad - kerb || !corridor.HasKerbs(sample)) return Road;
-            return (int)(corridor.Shape[sample].Distance / 6f) % 2 == 0 ? KerbRed : KerbWhite;
+            return (int)(corridor.Shape[sample].Distance / 10f) % 2 == 0 ? KerbRed : KerbWhite;
         }
 
         /// <summary>Two rows of black and white squares across the road at the first sample.</summary>
@@ -157,7 +157,7 @@ internal static class TrackPreview
             var start = points[0];
             var forward = Vector2.Normalize(points[1] - points[^1]);
             var across = new Vector2(forward.Y, -forward.X);
-            float square = halfRoad / 3f;
+            float square = halfRoad / 2f;
             Fill(pixels, start, halfRoad + square, local =>
             {
                 float along = Vector2.Dot(local, forward), side = Vector2.Dot(local, across);
