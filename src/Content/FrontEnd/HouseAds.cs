@@ -37,7 +37,7 @@ public sealed class HouseAds : IContentRegistration
         int index = LevelThemes.All.ToList().FindIndex(t => t.Name == theme);
         var look = LevelThemes.All[Math.Max(index, 0)];
         return new HouseAd(title, string.Format(System.Globalization.CultureInfo.InvariantCulture, tagline, index + 1),
-            Scaled(look.SkyHorizon, 0.8f), Scaled(look.SkyTop, 0.35f), highlight);
+            Scaled(look.SkyTop, 0.75f), Scaled(look.SkyGround, 0.3f), highlight);
     }
 
     private static Color Scaled(Color color, float brightness) => (color * brightness).WithAlpha(1f);

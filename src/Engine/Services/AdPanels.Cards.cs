@@ -4,7 +4,7 @@ namespace BikeRace.Engine;
 
 internal static partial class AdPanels
 {
-    /// <summary>A house-ad card over a darkened screen; the screen catches every click until CLOSE.</summary>
+    /// <summary>A house-ad card over a darkened screen; the screen catches every click until CLOSE (or RACE NOW).</summary>
     public static SceneObject Interstitial(SceneObject overlay, HouseAd ad, Action close)
     {
         var screen = Image("Interstitial Ad", overlay, null, new Color(0f, 0f, 0f, 0.78f));
@@ -17,7 +17,8 @@ internal static partial class AdPanels
         Tag(root, Vector2.Zero, Vector2.Zero, new Vector2(22f, 22f), ad, 16f);
         Headline(root, ad, 0.22f, 66f, 30f);
         ActionButton("Close", root, "CLOSE", new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-18f, 18f), new Vector2(130f, 44f), close);
-        Pill(root, "RACE NOW", ad, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -44f), new Vector2(220f, 54f), 24f);
+        // A house ad's offer is in this very game: taking it is going back to it.
+        CallToAction(root, "RACE NOW", ad, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -44f), new Vector2(220f, 54f), 24f, close);
         return screen.Owner;
     }
 

@@ -32,13 +32,12 @@ internal static partial class AdPanels
         float h = size.Height;
         Image("Edge", root, null, ad.Highlight).RectTransform.Place(Vector2.Zero, new Vector2(0f, 1f), Vector2.Zero, Vector2.Zero, new Vector2(5f, 0f));
         var title = Text("Title", root, ad.Title, h * 0.36f, bold: true, TextAnchor.LowerLeft);
-        title.RectTransform.Place(Vector2.Zero, new Vector2(1f, 0.58f), Vector2.Zero, new Vector2(14f, 0f), new Vector2(-60f, 0f));
+        title.RectTransform.Place(Vector2.Zero, new Vector2(1f, 0.58f), Vector2.Zero, new Vector2(14f, 0f), new Vector2(-40f, 0f));
         Shade(title, h * 0.03f);
         var tagline = Text("Tagline", root, ad.Tagline, h * 0.24f, bold: false, TextAnchor.UpperLeft);
         tagline.Color = Paper.WithAlpha(0.88f);
-        tagline.RectTransform.Place(new Vector2(0f, 0.6f), Vector2.One, Vector2.Zero, new Vector2(14f, 0f), new Vector2(-60f, 0f));
+        tagline.RectTransform.Place(new Vector2(0f, 0.6f), Vector2.One, Vector2.Zero, new Vector2(14f, 0f), new Vector2(-40f, 0f));
         Tag(root, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-4f, 4f), ad, h * 0.2f);
-        if (size.FullWidth || size.Width >= 460f) Pill(root, "PLAY", ad, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-14f, h * 0.08f), new Vector2(h * 1.6f, h * 0.5f), h * 0.24f);
     }
 
     private static void BannerCard(SceneObject root, HouseAd ad, AdSize size)
@@ -53,7 +52,7 @@ internal static partial class AdPanels
         var tagline = Text("Tagline", root, ad.Tagline, 16f, bold: false, TextAnchor.UpperCenter);
         tagline.WordWrap = true;
         tagline.RectTransform.Place(new Vector2(0f, 0.64f), new Vector2(1f, 0.86f), new Vector2(0.5f), Vector2.Zero, new Vector2(-28f, 0f));
-        Pill(root, "PLAY", ad, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(110f, 30f), 15f);
+        Image("Base", root, null, ad.Highlight).RectTransform.Place(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 6f));
     }
 
     /// <summary>Anchor and pivot of a banner position: the banner sits flush against that edge or corner.</summary>
@@ -113,12 +112,18 @@ internal static partial class AdPanels
         text.Color = Ink;
     }
 
-    /// <summary>A call-to-action capsule: highlight colour with dark type.</summary>
-    private static void Pill(SceneObject parent, string caption, HouseAd ad, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size, float textSize)
+    /// <summary>The call to action: an engine button in the highlight colour with dark type.</summary>
+    private static Button CallToAction(SceneObject parent, string caption, HouseAd ad, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size, float textSize, Action click)
     {
         var pill = Image("Call To Action", parent, null, ad.Highlight);
+        pill.RaycastTarget = true;
         pill.RectTransform.Place(anchor, pivot, position, size);
         Text("Caption", pill.Owner, caption, textSize, bold: true, TextAnchor.MiddleCenter).Color = Ink;
+        var button = pill.Owner.AddComponent<Button>();
+        button.HighlightedColor = new Color(1.15f, 1.15f, 1.15f);
+        button.PressedColor = new Color(0.75f, 0.75f, 0.75f);
+        button.OnClick.AddListener(click);
+        return button;
     }
 
     private static UiImage Stripes(SceneObject parent, float opacity)

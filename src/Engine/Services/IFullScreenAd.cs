@@ -9,6 +9,9 @@ public interface IFullScreenAd
     /// <summary>Starts loading; <see cref="IsLoaded"/> turns true a moment later.</summary>
     void Load(AdRequest request);
 
+    /// <summary>True from <see cref="Load"/> until the load has finished, well or not.</summary>
+    bool IsLoading();
+
     /// <summary>True once loaded and until it is shown.</summary>
     bool IsLoaded();
 

@@ -39,6 +39,8 @@ internal class OfflineInterstitialAd : IFullScreenAd
         });
     }
 
+    public bool IsLoading() => loading && !Destroyed;
+
     public bool IsLoaded() => loaded && !Destroyed;
 
     public void Show()

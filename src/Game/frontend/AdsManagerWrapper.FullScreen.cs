@@ -18,7 +18,8 @@ public sealed partial class AdsManagerWrapper
     {
         if (!InitSucceded) return false;
         if (interstitial is not null && interstitial.IsLoaded()) return true;
-        LoadInterstitial();
+        // One load at a time: asking again while one is on its way would only restart it.
+        if (interstitial is null || !interstitial.IsLoading()) LoadInterstitial();
         return false;
     }
 
@@ -26,7 +27,8 @@ public sealed partial class AdsManagerWrapper
     {
         if (!InitSucceded) return false;
         if (CPinterstitial is not null && CPinterstitial.IsLoaded()) return true;
-        LoadCPInterstitial();
+        // One load at a time: asking again while one is on its way would only restart it.
+        if (CPinterstitial is null || !CPinterstitial.IsLoading()) LoadCPInterstitial();
         return false;
     }
 
