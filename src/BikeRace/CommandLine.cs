@@ -9,7 +9,8 @@ public static class CommandLine
 
     public const string Usage =
         "usage: BikeRace [--scene NAME|INDEX] [--level N] [--data-dir DIR] [--seed N]\n" +
-        "                [--headless] [--frames N] [--dt SECONDS] [--screenshot FILE.png] [--autopilot]";
+        "                [--headless] [--frames N] [--dt SECONDS] [--screenshot FILE.png] [--autopilot]\n" +
+        "                [--no-ads]";
 
     private static readonly Option<string?> scene = new("--scene") { Description = "Scene to start in, by name or build index (default: build index 0)" };
     private static readonly Option<int?> level = new("--level") { Description = "Level number to race (0..9)" };
@@ -20,11 +21,12 @@ public static class CommandLine
     private static readonly Option<float?> dt = new("--dt") { Description = "Seconds per headless frame (default 1/60)" };
     private static readonly Option<string?> screenshot = new("--screenshot") { Description = "Write a PNG of the last frame before exiting" };
     private static readonly Option<bool> autopilot = new("--autopilot") { Description = "The computer rides the player's bike" };
+    private static readonly Option<bool> noAds = new("--no-ads") { Description = "Turn advertising off (no ad service at all)" };
 
     /// <summary>Parses <paramref name="args"/>; on a usage error writes the reason and the usage to <paramref name="error"/> and returns null.</summary>
     public static GameOptions? Parse(string[] args, TextWriter error, TextWriter output, out int exitCode)
     {
-        var root = new RootCommand("BikeRace, a motorbike racing game") { scene, level, dataDir, seed, headless, frames, dt, screenshot, autopilot };
+        var root = new RootCommand("BikeRace, a motorbike racing game") { scene, level, dataDir, seed, headless, frames, dt, screenshot, autopilot, noAds };
         var result = root.Parse(args);
         exitCode = 0;
         if (args.Contains("--help") || args.Contains("-h") || args.Contains("-?"))
@@ -57,6 +59,7 @@ public static class CommandLine
             Dt = result.GetValue(dt) ?? 1f / 60f,
             Screenshot = result.GetValue(screenshot),
             Autopilot = result.GetValue(autopilot),
+            NoAds = result.GetValue(noAds),
         };
         if (options.Frames is < 0) problems.Add("--frames must be 0 or more");
         if (options.Level is < 0) problems.Add("--level must be 0 or more");

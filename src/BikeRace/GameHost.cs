@@ -22,7 +22,17 @@ public static class GameHost
         }
         try
         {
-            if (!StartFirstScene(options.Scene)) return 1;
+            var first = FindFirstScene(options.Scene, out bool found);
+            if (!found) return 1;
+            Advertising.Start(!options.NoAds);
+            // A scene chosen on the command line skips the start scene's splash, so its ads would
+            // still be starting when it asks for a banner: wait for the service here instead.
+            if (options.Scene is not null)
+            {
+                if (window is not null) window.RunUntil(runtime, () => Advertising.Ready, Advertising.StartUpLimit);
+                else RunUntil(runtime, options, () => Advertising.Ready, Advertising.StartUpLimit);
+            }
+            if (first is not null) Scenes.LoadNow(first.Name);
             int code = window?.Run(runtime) ?? RunHeadless(runtime, options);
             // A run that ended in a race scene leaves its standings on standard output.
             Console.Out.Write(Vantor.RaceRunReport.Describe() ?? "");
@@ -35,8 +45,10 @@ public static class GameHost
         }
     }
 
-    private static bool StartFirstScene(string? scene)
+    /// <summary>The scene to start in (null: no scene registered at build index 0); <paramref name="found"/> is false for an unknown name or index.</summary>
+    private static SceneRegistration? FindFirstScene(string? scene, out bool found)
     {
+        found = true;
         var target = scene is null
             ? Scenes.Find(0)
             : int.TryParse(scene, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int index)
@@ -44,12 +56,16 @@ public static class GameHost
                 : Scenes.Find(scene);
         if (target is null)
         {
-            if (scene is null) return true;
+            if (scene is null) return null;
             Console.Error.WriteLine($"error: no scene '{scene}'; scenes: {string.Join(", ", Scenes.Registered.OrderBy(s => s.BuildIndex).Select(s => $"{s.BuildIndex} {s.Name}"))}");
-            return false;
+            found = false;
         }
-        Scenes.LoadNow(target.Name);
-        return true;
+        return target;
+    }
+
+    private static void RunUntil(Runtime runtime, GameOptions options, Func<bool> done, float seconds)
+    {
+        for (float waited = 0f; !done() && waited < seconds; waited += options.Dt) runtime.RunFrame(options.Dt);
     }
 
     private static int RunHeadless(Runtime runtime, GameOptions options)

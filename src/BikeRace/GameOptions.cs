@@ -25,4 +25,7 @@ public sealed record GameOptions
     public string? Screenshot { get; init; }
 
     public bool Autopilot { get; init; }
+
+    /// <summary>Advertising off: no ad service is installed and the ad manager never initialises.</summary>
+    public bool NoAds { get; init; }
 }

@@ -68,6 +68,17 @@ internal sealed class WindowLoop : IDisposable
         return 0;
     }
 
+    /// <summary>Shows frames until <paramref name="done"/> or <paramref name="seconds"/> of real time passed (start-up work before the first scene).</summary>
+    public void RunUntil(Runtime runtime, Func<bool> done, float seconds)
+    {
+        for (float waited = 0f; !done() && waited < seconds && !window.ShouldClose; waited += options.Dt)
+        {
+            window.BeginFrame();
+            runtime.RunFrame(options.Dt);
+            window.Present();
+        }
+    }
+
     /// <summary>
     /// BIKERACE_FPS set to a number of seconds (or to anything else for 5) writes the frame rate and
     /// the drawing counters to standard output that often; unset, nothing is written.

@@ -21,7 +21,7 @@ public class CommandLineTests
     public void EveryOptionIsRead()
     {
         var options = CommandLine.Parse(
-            new[] { "--scene", "BikeRace", "--level", "4", "--data-dir", "/tmp/x", "--seed", "7", "--headless", "--frames", "30", "--dt", "0.02", "--autopilot" },
+            new[] { "--scene", "BikeRace", "--level", "4", "--data-dir", "/tmp/x", "--seed", "7", "--headless", "--frames", "30", "--dt", "0.02", "--autopilot", "--no-ads" },
             new StringWriter(), new StringWriter(), out int code)!;
         Assert.Equal(0, code);
         Assert.Equal("BikeRace", options.Scene);
@@ -32,6 +32,29 @@ public class CommandLineTests
         Assert.Equal(30, options.Frames);
         Assert.Equal(0.02f, options.Dt);
         Assert.True(options.Autopilot);
+        Assert.True(options.NoAds);
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void AdvertisingIsReadyWhenAChosenSceneStartsUnlessNoAdsTurnedItOff(bool noAds, int ready)
+    {
+        var dir = Directory.CreateTempSubdirectory("bikerace-cli-").FullName;
+        try
+        {
+            Scenes.Register(98, "CliAdsProbe", () => Prefs.SetInt("adsReady", AdsManagerWrapper.Instance?.InitSucceded == true ? 1 : 0));
+            int code = GameHost.Run(new GameOptions { Scene = "CliAdsProbe", Headless = true, Frames = 2, DataDir = dir, NoAds = noAds });
+            Assert.Equal(0, code);
+            Assert.Equal(ready, Prefs.GetInt("adsReady"));
+            Assert.Equal(noAds, AdService.Current is null);
+        }
+        finally
+        {
+            AdService.Current = null;
+            Prefs.Use(new KeyValueStore());
+            Directory.Delete(dir, recursive: true);
+        }
     }
 
     [Fact]

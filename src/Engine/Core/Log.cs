@@ -3,6 +3,8 @@ namespace BikeRace.Engine;
 /// <summary>Severity of a log line.</summary>
 public enum LogLevel
 {
+    /// <summary>Detail for tests and diagnosis; below the default <see cref="Log.EchoLevel"/>, so captured but not printed.</summary>
+    Debug,
     Information,
     Warning,
     Error,
@@ -32,6 +34,8 @@ public static class Log
         get { lock (gate) return captured.ToArray(); }
     }
 
+    public static void Debug(string text) => Write(LogLevel.Debug, text);
+
     public static void Info(string text) => Write(LogLevel.Information, text);
 
     public static void Warning(string text) => Write(LogLevel.Warning, text);
@@ -47,6 +51,7 @@ public static class Log
             {
                 LogLevel.Warning => "warning: ",
                 LogLevel.Error => "error: ",
+                LogLevel.Debug => "debug: ",
                 _ => "",
             };
             Console.Error.WriteLine(prefix + text);

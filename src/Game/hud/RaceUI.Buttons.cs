@@ -3,12 +3,20 @@ namespace Vantor;
 public sealed partial class RaceUI
 {
     /// <summary>The pause button: pauses a running race or resumes a paused one.</summary>
-    public void PauseResume() => RaceManager.instance?.PauseRace();
+    public void PauseResume()
+    {
+        RaceManager.instance?.PauseRace();
+        ReplaceBanner(_AdSize.Banner);
+    }
 
     /// <summary>Loads the race scene afresh, behind a 1 s fade to black; a paused game resumes first so the fade runs.</summary>
     public void Restart()
     {
-        if (RaceManager.instance?._raceState == RaceManager.RaceState.Paused) PauseResume();
+        if (RaceManager.instance?._raceState == RaceManager.RaceState.Paused)
+        {
+            PauseResume();
+            ReplaceBanner(_AdSize.Banner);
+        }
         string scene = Scenes.ActiveName;
         if (fadeOnExit && screenFade is not null) StartSequence(ScreenFadeIn(fadeSpeed * 2f, scene));
         else Scenes.Load(scene);
@@ -24,6 +32,7 @@ public sealed partial class RaceUI
         {
             // Diagnostic trail of the pause branch: one line on leaving the pause, one on resuming.
             Log.Error("pppp");
+            ReplaceBanner(_AdSize.SmartBanner);
             Log.Error("pppp");
             PauseResume();
         }
@@ -40,6 +49,15 @@ public sealed partial class RaceUI
     {
         var race = RaceManager.instance;
         if (race is not null) StartSequence(race.Countdown(time));
+    }
+
+    /// <summary>Puts a fresh banner of <paramref name="size"/> at the top, when the game has an ad manager.</summary>
+    private static void ReplaceBanner(_AdSize size)
+    {
+        var ads = AdsManagerWrapper.Instance;
+        if (ads is null) return;
+        ads.HideBanner();
+        ads.ShowBanner(AdPosition.Top, size);
     }
 
     private void AdvanceLevel()

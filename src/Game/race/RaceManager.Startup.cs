@@ -14,6 +14,7 @@ public sealed partial class RaceManager
 
     protected override void OnStart()
     {
+        AdsManagerWrapper.Instance?.ShowBanner(AdPosition.Top, _AdSize.Banner);
         FindContainers();
         if (ShareValues.Touch_tilt == 0) Prefs.SetString("MobileControlType", "Tilt");
         // A race chosen from the track list keeps the race type the player saw there.
