@@ -47,6 +47,7 @@ public static class ConsentUi
         yes.OnClick.AddListener(consent.OnClickYes);
         var no = FrontEndWidgets.Button("No", card.Owner, HudWidgets.BottomCenter, new Vector2(-110f, -48f), new Vector2(200f, 52f), "NO");
         no.OnClick.AddListener(consent.OnClickNo);
+        panel.AddComponent<NavigationScope>().FirstSelected = yes;
         panel.SetActive(false);
         return panel;
     }

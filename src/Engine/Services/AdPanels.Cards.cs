@@ -16,9 +16,11 @@ internal static partial class AdPanels
         Image("Edge", root, null, ad.Highlight).RectTransform.Place(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 8f));
         Tag(root, Vector2.Zero, Vector2.Zero, new Vector2(22f, 22f), ad, 16f);
         Headline(root, ad, 0.22f, 66f, 30f);
-        ActionButton("Close", root, "CLOSE", new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-18f, 18f), new Vector2(130f, 44f), close);
+        var closeButton = ActionButton("Close", root, "CLOSE", new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-18f, 18f), new Vector2(130f, 44f), close);
         // A house ad's offer is in this very game: taking it is going back to it.
         CallToAction(root, "RACE NOW", ad, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -44f), new Vector2(220f, 54f), 24f, close);
+        // Keys and the pad stay on the advert until it is closed.
+        screen.Owner.AddComponent<NavigationScope>().FirstSelected = closeButton;
         return screen.Owner;
     }
 
@@ -50,6 +52,7 @@ internal static partial class AdPanels
         var skip = ActionButton("Skip", root, "SKIP", Vector2.UnitX, Vector2.UnitX, new Vector2(-28f, 22f), new Vector2(130f, 44f), close);
         var done = ActionButton("Close", root, "CLOSE", Vector2.UnitX, Vector2.UnitX, new Vector2(-28f, 22f), new Vector2(130f, 44f), close);
         done.Owner.SetActive(false);
+        root.AddComponent<NavigationScope>().FirstSelected = skip;
 
         var playback = root.AddComponent<RewardedAdPlayback>();
         playback.Duration = seconds;
