@@ -38,7 +38,7 @@ public sealed partial class Runtime
         catch (Exception e)
         {
             Log.Error($"Scene '{load.Target.Name}' failed to build: {e}");
-            pendingLoad = null;
+            if (pendingLoad == load) pendingLoad = null;
             load.IsCancelled = true;
             load.IsDone = true;
             more = false;

@@ -8,7 +8,7 @@ namespace BikeRace.Engine;
 public sealed record SceneRegistration(int BuildIndex, string Name, Func<IEnumerable<float>> Stages)
 {
     /// <summary>Runs every stage at once.</summary>
-    public void BuildAll()
+    internal void BuildAll()
     {
         foreach (var _ in Stages())
         {
