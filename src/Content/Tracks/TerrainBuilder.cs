@@ -12,13 +12,14 @@ public static class TerrainBuilder
         new TerrainLayer { Name = "Rock", Texture = TrackTextures.Ground("Rock", 0.28f, 5f, 0.05f), TileSize = 9f, Tint = new Color(0.50f, 0.49f, 0.46f) },
     };
 
-    public static Terrain Build(TrackTerrain ground)
+    /// <summary>The terrain object of <paramref name="ground"/>, with the layer weights already worked out into <paramref name="weights"/>.</summary>
+    public static Terrain Build(TrackTerrain ground, float[,,] weights)
     {
         var data = new TerrainData(TrackTerrain.HeightResolution, ground.Size, TrackTerrain.WeightResolution, SurfaceLayers());
         int n = TrackTerrain.HeightResolution;
         var heights = ground.Heights;
         data.SetHeights((u, v) => heights[(int)MathF.Round(v * (n - 1)) * n + (int)MathF.Round(u * (n - 1))]);
-        data.SetAlphamaps(0, 0, ground.Weights());
+        data.SetAlphamaps(0, 0, weights);
 
         var obj = new SceneObject("Terrain") { Layer = Layers.Track };
         obj.Transform.Position = ground.Corner;

@@ -78,11 +78,18 @@ public sealed class TrackTerrain
     /// <summary>Height samples 0..1 of <see cref="Height"/> above <see cref="Base"/>, row by row from the corner.</summary>
     public float[] Heights { get; }
 
-    /// <summary>Weights of the four layers for every cell, [z, x, layer].</summary>
-    public float[,,] Weights()
+    /// <summary>An empty block for the weights of the four layers of every cell, [z, x, layer].</summary>
+    public static float[,,] NewWeightBlock() => new float[WeightResolution, WeightResolution, 4];
+
+    /// <summary>
+    /// Works out the weights of the four layers for <paramref name="rows"/> rows of cells from
+    /// <paramref name="firstRow"/> into <paramref name="block"/> (the weights take long enough to
+    /// be spread over several frames of a background load).
+    /// </summary>
+    public void FillWeights(float[,,] block, int firstRow, int rows)
     {
-        var block = new float[WeightResolution, WeightResolution, 4];
-        for (int z = 0; z < WeightResolution; z++)
+        int end = Math.Min(WeightResolution, firstRow + rows);
+        for (int z = firstRow; z < end; z++)
         for (int x = 0; x < WeightResolution; x++)
         {
             var ground = new Vector2(Corner.X + (x + 0.5f) / WeightResolution * Size.X, Corner.Z + (z + 0.5f) / WeightResolution * Size.Z);
@@ -92,7 +99,6 @@ public sealed class TrackTerrain
             block[z, x, LayerDirt] = dirt;
             block[z, x, LayerRock] = rock;
         }
-        return block;
     }
 
     /// <summary>World height of the natural ground (without the road's flat strip) far from the track.</summary>

@@ -14,7 +14,7 @@ public abstract partial class Behaviour
     public Sequence StartSequence(IEnumerator routine)
     {
         var runtime = Runtime.CurrentOrNull;
-        if (runtime is null || IsDestroyed || !Owner.ActiveInHierarchy || Owner.IsTemplate)
+        if (runtime is null || IsDestroyed || !Owner.ActiveInHierarchy || Owner.IsTemplate || Owner.Scene!.IsLoading)
         {
             Log.Warning($"Sequence could not be started because the object '{(IsDestroyed ? "?" : Owner.Name)}' is inactive");
             return Sequence.Finished;
@@ -43,9 +43,20 @@ public abstract partial class Behaviour
 
     public void StopAllSequences() => Runtime.CurrentOrNull?.Sequences.StopAll(this);
 
-    /// <summary>Calls <paramref name="action"/> after <paramref name="first"/> game seconds, then every <paramref name="period"/> seconds (period 0 or less: once).</summary>
-    public void Repeat(Action action, float first, float period) =>
+    /// <summary>
+    /// Calls <paramref name="action"/> after <paramref name="first"/> game seconds, then every
+    /// <paramref name="period"/> seconds (period 0 or less: once). Ignored (logged) on an object of
+    /// a scene still being built in the background.
+    /// </summary>
+    public void Repeat(Action action, float first, float period)
+    {
+        if (!IsDestroyed && Owner.Scene is { IsLoading: true })
+        {
+            Log.Warning($"Repeat on '{Owner.Name}' ignored: its scene is still loading");
+            return;
+        }
         Runtime.CurrentOrNull?.Sequences.AddRepeat(this, action, first, period);
+    }
 
     public void Repeat(string methodName, float first, float period)
     {

@@ -20,4 +20,10 @@ public interface IEngineModule
 
     /// <summary>After the objects of a scene were destroyed by a scene load.</summary>
     void SceneUnloaded() { }
+
+    /// <summary>
+    /// After a load made <paramref name="scene"/> the active scene, before the hooks of its objects
+    /// run (a background build's objects already exist then).
+    /// </summary>
+    void SceneActivated(Scene scene) { }
 }

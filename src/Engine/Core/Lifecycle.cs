@@ -3,7 +3,8 @@ namespace BikeRace.Engine;
 /// <summary>
 /// Calls creation, enable, start, disable and destroy hooks at the right moments and keeps the
 /// per-frame hook lists. While a batch is open (a scene build or a copy) hooks wait until it
-/// closes, so designer values are set before any creation hook runs.
+/// closes, so designer values are set before any creation hook runs. Objects of a scene still
+/// being built in the background get no hook at all until that scene becomes the active one.
 /// </summary>
 internal sealed class Lifecycle
 {
@@ -36,19 +37,27 @@ internal sealed class Lifecycle
         for (int i = 0; i < batchObjects.Count; i++)
         {
             var obj = batchObjects[i];
-            if (!obj.IsDestroyed && obj.ActiveInHierarchy && !obj.IsTemplate) Activated(obj);
+            if (obj.Scene?.HeldObjects is { } held) held.Add(obj);
+            else if (!obj.IsDestroyed && obj.ActiveInHierarchy && !obj.IsTemplate) Activated(obj);
         }
         batchObjects.Clear();
     }
 
+    /// <summary>
+    /// Adds objects held back by a background build to the open batch, in their creation order.
+    /// An object listed twice (switched on again during the build) is brought up once.
+    /// </summary>
+    public void Hold(List<SceneObject> objects) => batchObjects.AddRange(objects);
+
     public void ObjectCreated(SceneObject obj)
     {
         if (InBatch) batchObjects.Add(obj);
+        else if (obj.Scene?.HeldObjects is { } held) held.Add(obj);
     }
 
     public void BehaviourAdded(Behaviour b)
     {
-        if (InBatch || !b.Owner.ActiveInHierarchy) return;
+        if (InBatch || !b.Owner.ActiveInHierarchy || IsHeld(b.Owner)) return;
         Bring(b);
     }
 
@@ -58,6 +67,11 @@ internal sealed class Lifecycle
         if (InBatch)
         {
             if (!batchObjects.Contains(obj)) batchObjects.Add(obj);
+            return;
+        }
+        if (obj.Scene?.HeldObjects is { } held)
+        {
+            held.Add(obj);
             return;
         }
         var components = obj.Components;
@@ -82,7 +96,7 @@ internal sealed class Lifecycle
 
     public void EnabledChanged(Behaviour b)
     {
-        if (b.Owner.IsTemplate || !b.Owner.ActiveInHierarchy || InBatch) return;
+        if (b.Owner.IsTemplate || !b.Owner.ActiveInHierarchy || InBatch || IsHeld(b.Owner)) return;
         if (b.Enabled) Bring(b);
         else if (b.live) TakeDown(b);
     }
@@ -112,6 +126,8 @@ internal sealed class Lifecycle
             JoinHookLists(b);
         }
     }
+
+    private static bool IsHeld(SceneObject obj) => obj.Scene?.HeldObjects is not null;
 
     private void TakeDown(Behaviour b)
     {

@@ -24,7 +24,7 @@ internal static class ObjectCopier
         runtime.Lifecycle.BeginBatch();
         try
         {
-            var scene = parent?.Owner.Scene ?? runtime.ActiveScene;
+            var scene = parent?.Owner.Scene ?? runtime.SceneForNewRoots;
             var root = CopyNode(original, parent?.Owner, scene, map, pairs, isRoot: true);
             if (parent is null)
             {

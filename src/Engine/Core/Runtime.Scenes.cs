@@ -4,9 +4,10 @@ public sealed partial class Runtime
 {
     private SceneLoad? pendingLoad;
 
+    /// <summary>Queues a load; a load still pending or half built is cancelled.</summary>
     internal void RequestLoad(SceneLoad load)
     {
-        if (pendingLoad is not null && !pendingLoad.IsDone) pendingLoad.IsDone = true;
+        CancelPendingLoad();
         pendingLoad = load;
     }
 
@@ -15,6 +16,7 @@ public sealed partial class Runtime
     {
         UnloadActive();
         ActiveScene = new Scene(name, -1);
+        NotifySceneActivated();
         return ActiveScene;
     }
 
@@ -22,23 +24,37 @@ public sealed partial class Runtime
     {
         var load = pendingLoad;
         if (load is null) return;
-        if (load.Progress < 0.9f)
+        if (load.AllAtOnce)
         {
-            load.Progress = Math.Min(0.9f, load.Progress + 0.3f);
+            pendingLoad = null;
+            SwitchScene(load.Target);
+            Finish(load);
             return;
+        }
+        if (!load.Built)
+        {
+            RunNextStage(load);
+            if (pendingLoad != load || !load.Built) return;
         }
         if (!load.AllowActivation) return;
         pendingLoad = null;
-        SwitchScene(load.Target);
+        Activate(load);
+        Finish(load);
+    }
+
+    private static void Finish(SceneLoad load)
+    {
         load.Progress = 1f;
         load.IsDone = true;
     }
 
+    /// <summary>Replaces the active scene by a new one built with every stage at once.</summary>
     internal void SwitchScene(SceneRegistration target)
     {
         UnloadActive();
         ActiveScene = new Scene(target.Name, target.BuildIndex);
-        Build(target.Build);
+        NotifySceneActivated();
+        Build(target.BuildAll);
     }
 
     private void UnloadActive()
@@ -46,5 +62,10 @@ public sealed partial class Runtime
         var roots = new List<SceneObject>(ActiveScene.Roots);
         foreach (var root in roots) SceneObject.DestroyImmediate(root);
         for (int i = 0; i < modules.Count; i++) modules[i].SceneUnloaded();
+    }
+
+    private void NotifySceneActivated()
+    {
+        for (int i = 0; i < modules.Count; i++) modules[i].SceneActivated(ActiveScene);
     }
 }

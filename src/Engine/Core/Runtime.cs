@@ -92,10 +92,14 @@ public sealed partial class Runtime : IDisposable
         Log.Error($"{b.GetType().Name} on '{(b.IsDestroyed ? "?" : b.Name)}' failed: {e}");
     }
 
-    /// <summary>Destroys every object of the running scenes (their destroyed hooks run, so static instances clear), then stops the modules.</summary>
+    /// <summary>
+    /// Cancels a background load (its half-built objects go without hooks), destroys every object of
+    /// the running scenes (their destroyed hooks run, so static instances clear), then stops the modules.
+    /// </summary>
     public void Dispose()
     {
         current = this;
+        CancelPendingLoad();
         foreach (var root in new List<SceneObject>(ActiveScene.Roots)) SceneObject.DestroyImmediate(root);
         foreach (var root in new List<SceneObject>(survivors.Roots)) SceneObject.DestroyImmediate(root);
         foreach (var m in modules)

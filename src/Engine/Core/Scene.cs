@@ -18,6 +18,15 @@ public sealed class Scene
 
     public IReadOnlyList<SceneObject> Roots => roots;
 
+    /// <summary>True while the scene is built in the background and not running yet.</summary>
+    public bool IsLoading => HeldObjects is not null;
+
+    /// <summary>
+    /// While the scene is built in stages: its objects in creation order, whose hooks wait until the
+    /// scene becomes the active one. Null once it runs.
+    /// </summary>
+    internal List<SceneObject>? HeldObjects { get; set; }
+
     internal void AddRoot(SceneObject obj)
     {
         if (!roots.Contains(obj)) roots.Add(obj);

@@ -14,9 +14,12 @@ public sealed partial class SceneObject
     internal bool activeSelf = true;
     private bool activeInHierarchy;
 
-    /// <summary>Creates an object in the active scene, or under <paramref name="parent"/> in its scene.</summary>
+    /// <summary>
+    /// Creates an object in the active scene (in the scene being built, during a background build
+    /// stage), or under <paramref name="parent"/> in its scene.
+    /// </summary>
     public SceneObject(string name, SceneObject? parent = null)
-        : this(name, parent, parent is null ? Runtime.Current.ActiveScene : parent.Scene)
+        : this(name, parent, parent is null ? Runtime.Current.SceneForNewRoots : parent.Scene)
     {
     }
 

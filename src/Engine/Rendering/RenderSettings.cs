@@ -2,11 +2,12 @@ namespace BikeRace.Engine;
 
 /// <summary>
 /// Lighting, fog and sky of the running scene. Scene builders set them; a scene load returns them
-/// to their defaults.
+/// to their defaults. A background build's stages read and write the loading scene's own values,
+/// which take effect when that scene becomes active.
 /// </summary>
 public static class RenderSettings
 {
-    private static RenderEnvironment Env => RenderSystem.Current.Environment;
+    private static RenderEnvironment Env => RenderSystem.Current.SettingsEnvironment;
 
     /// <summary>Light added to every lit surface regardless of direction. Default: soft blue-grey.</summary>
     public static Color AmbientLight { get => Env.AmbientLight; set => Env.AmbientLight = value; }

@@ -13,6 +13,7 @@ public sealed partial class RenderSystem : IEngineModule
     private readonly List<PassLists> passes = new();
     private readonly List<(int Order, IOverlayPainter Painter)> overlays = new();
     private int nesting;
+    private (Scene Scene, RenderEnvironment Environment)? loadingEnvironment;
 
     internal RenderSystem()
     {
@@ -88,7 +89,26 @@ public sealed partial class RenderSystem : IEngineModule
         foreach (var (_, painter) in overlays) painter.PaintOverlay();
     }
 
+    /// <summary>The environment <see cref="RenderSettings"/> works on: the loading scene's own during a background build stage.</summary>
+    internal RenderEnvironment SettingsEnvironment
+    {
+        get
+        {
+            var building = Runtime.CurrentOrNull?.BuildingScene;
+            if (building is null) return Environment;
+            if (loadingEnvironment is null || loadingEnvironment.Value.Scene != building)
+                loadingEnvironment = (building, new RenderEnvironment());
+            return loadingEnvironment.Value.Environment;
+        }
+    }
+
     void IEngineModule.SceneUnloaded() => Environment = new RenderEnvironment();
+
+    void IEngineModule.SceneActivated(Scene scene)
+    {
+        if (loadingEnvironment is { } loaded && loaded.Scene == scene) Environment = loaded.Environment;
+        loadingEnvironment = null;
+    }
 
     private void SortCameras()
     {

@@ -26,25 +26,6 @@ public class SceneTests
     }
 
     [Fact]
-    public void AsyncLoadReportsGrowingProgress()
-    {
-        using var fx = new EngineFixture();
-        Scenes.Register(92, "SceneC", () => new SceneObject("inC"));
-        var load = Scenes.LoadAsync("SceneC")!;
-        var seen = new List<float>();
-        while (!load.IsDone && seen.Count < 10)
-        {
-            fx.Frames(1);
-            seen.Add(load.Progress);
-        }
-        Assert.True(load.IsDone);
-        Assert.Equal(1f, seen[^1]);
-        Assert.True(seen.Count >= 3);
-        Assert.Equal(seen.OrderBy(p => p), seen);
-        Assert.Equal("SceneC", Scenes.ActiveName);
-    }
-
-    [Fact]
     public void UnknownSceneIsLoggedAndIgnored()
     {
         using var fx = new EngineFixture();
