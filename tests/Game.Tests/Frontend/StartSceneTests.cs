@@ -95,7 +95,7 @@ public sealed class StartSceneTests : IDisposable
     {
         fx.Dispose();
         AdsManagerWrapper.Instance = null;
-        if (menu is not null) Scenes.Register(menu.BuildIndex, menu.Name, menu.Build);
-        if (start is not null) Scenes.Register(start.BuildIndex, start.Name, start.Build);
+        if (menu is not null) Scenes.Register(menu.BuildIndex, menu.Name, menu.Stages);
+        if (start is not null) Scenes.Register(start.BuildIndex, start.Name, start.Stages);
     }
 }
