@@ -4,10 +4,13 @@ public static class PlayerDataa
     /// <summary>Number of levels of the game.</summary>
     public static int totalLevels = 10;
 
-    /// <summary>The level to race, 0..9; 0 when nothing usable is stored. Writing it saves the store at once.</summary>
+    /// <summary>
+    /// The level to race, 0..9; 0 when nothing is stored. Any other stored number is handed on as it is: the
+    /// race start-up reads it as "no level" and keeps the scene's own race type. Writing it saves the store at once.
+    /// </summary>
     public static int SelectedLevelID
     {
-        get => StoredSettings.Int("SelectedLevelID", 0, 0, totalLevels - 1);
+        get => StoredSettings.Int("SelectedLevelID", 0, int.MinValue, int.MaxValue);
         set
         {
             Prefs.SetInt("SelectedLevelID", value);
