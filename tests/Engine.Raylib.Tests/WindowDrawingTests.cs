@@ -99,4 +99,21 @@ public class WindowDrawingTests(SharedWindow window)
         Assert.True(right > 500);
         Assert.Equal(0, left);
     }
+
+    [WindowFact]
+    public void APlayerNoticeIsDrawnAsAStripAtTheTopOverTheScene()
+    {
+        using var fx = new WindowFixture(window);
+        WindowFixture.Camera(Color.Red, new Vector3(0, 0, -6));
+        PlayerNotices.Clear();
+        var before = fx.Frame();
+        PlayerNotices.Post("Progress saved again.");
+        var after = fx.Frame();
+        PlayerNotices.Clear();
+
+        int topCentre = 40 * 320 + 160;
+        Assert.Equal(Red, before[topCentre]);
+        Assert.True(after[topCentre].R < 60, $"the strip is dark, not {after[topCentre]}");
+        Assert.Equal(Red, after[170 * 320 + 160]);
+    }
 }
