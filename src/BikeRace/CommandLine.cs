@@ -1,4 +1,6 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
 
 namespace BikeRace;
 
@@ -13,12 +15,17 @@ public static class CommandLine
         "                [--no-ads]";
 
     private static readonly Option<string?> scene = new("--scene") { Description = "Scene to start in, by name or build index (default: build index 0)" };
-    private static readonly Option<int?> level = new("--level") { Description = "Level number to race (0..9)" };
+    private static readonly Option<int?> level = WholeNumber("--level", "Level number to race (0..9)");
     private static readonly Option<string?> dataDir = new("--data-dir") { Description = "Folder of the saved settings and progress (also BIKERACE_DATA_DIR)" };
-    private static readonly Option<int?> seed = new("--seed") { Description = "Seed of the random draws" };
+    private static readonly Option<int?> seed = WholeNumber("--seed", "Seed of the random draws");
     private static readonly Option<bool> headless = new("--headless") { Description = "Run without a window or sound device" };
-    private static readonly Option<int?> frames = new("--frames") { Description = "Stop after N frames" };
-    private static readonly Option<float?> dt = new("--dt") { Description = "Seconds per headless frame (default 1/60)" };
+    private static readonly Option<int?> frames = WholeNumber("--frames", "Stop after N frames");
+    private static readonly Option<float?> dt = new("--dt")
+    {
+        Description = "Seconds per headless frame (default 1/60)",
+        CustomParser = result => Parsed<float>(result, "--dt", "a number of seconds", text =>
+            float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) ? value : (float?)null),
+    };
     private static readonly Option<string?> screenshot = new("--screenshot") { Description = "Write a PNG of the last frame before exiting" };
     private static readonly Option<bool> autopilot = new("--autopilot") { Description = "The computer rides the player's bike" };
     private static readonly Option<bool> noAds = new("--no-ads") { Description = "Turn advertising off (no ad service at all)" };
@@ -62,9 +69,25 @@ public static class CommandLine
             NoAds = result.GetValue(noAds),
         };
         if (options.Frames is < 0) problems.Add("--frames must be 0 or more");
-        if (options.Level is < 0) problems.Add("--level must be 0 or more");
+        if (options.Level is < 0 or > 9) problems.Add($"--level must be 0..9, not {options.Level}");
         if (options.Dt is <= 0f or > 1f || float.IsNaN(options.Dt)) problems.Add("--dt must be more than 0 and at most 1 second");
         if (options.Screenshot is not null && options.Headless) problems.Add("--screenshot needs a window; leave out --headless");
         return problems.Count == 0 ? options : null;
+    }
+
+    /// <summary>An option taking a whole number, whose parse error names the option and the text given, not a .NET type.</summary>
+    private static Option<int?> WholeNumber(string name, string description) => new(name)
+    {
+        Description = description,
+        CustomParser = result => Parsed<int>(result, name, "a whole number", text =>
+            int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value) ? value : (int?)null),
+    };
+
+    private static T? Parsed<T>(ArgumentResult result, string name, string expected, Func<string, T?> parse) where T : struct
+    {
+        string text = result.Tokens.Count > 0 ? result.Tokens[^1].Value : "";
+        T? value = parse(text);
+        if (value is null) result.AddError($"{name} expects {expected}, not '{text}'");
+        return value;
     }
 }

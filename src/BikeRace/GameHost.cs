@@ -7,9 +7,25 @@ public static class GameHost
 {
     public static int Run(GameOptions options)
     {
+        string directory = options.DataDir ?? KeyValueStore.DefaultDirectory();
+        string? problem = StartChecks.DataDirectoryProblem(directory)
+            ?? (options.Screenshot is { } shot ? StartChecks.ScreenshotProblem(shot) : null);
+        if (problem is not null)
+        {
+            Console.Error.WriteLine($"error: {problem}");
+            return 1;
+        }
+
         using var runtime = new Runtime();
-        var store = KeyValueStore.Open(options.DataDir ?? KeyValueStore.DefaultDirectory());
-        Prefs.Use(store);
+        using var folderLock = DataFolderLock.TryAcquire(directory, out string lockProblem, out bool heldElsewhere);
+        if (heldElsewhere)
+        {
+            Console.Error.WriteLine($"error: {lockProblem}");
+            return 1;
+        }
+        if (folderLock is null) Log.Warning(lockProblem);
+        Prefs.Use(KeyValueStore.Open(directory));
+        using var signals = StopSignals.Listen();
         if (options.Seed is { } seed) GameRandom.Seed(seed);
         GameContent.Register();
         StartOptions.Apply(options);

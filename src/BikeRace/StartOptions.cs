@@ -13,9 +13,9 @@ internal static class StartOptions
     }
 
     /// <summary>
-    /// A script asked to stop, or a headless autopilot race has been over for a few seconds (so a
-    /// whole race can run unattended and print its standings).
+    /// A script or a stop signal asked to stop, or a headless autopilot race has been over for a few
+    /// seconds (so a whole race can run unattended and print its standings).
     /// </summary>
     public static bool ShouldStop() =>
-        LaunchOptions.stopRequested || (LaunchOptions.headless && LaunchOptions.autopilot && Vantor.RaceRunReport.AutopilotRunIsOver());
+        LaunchOptions.stopRequested || StopSignals.Requested || (LaunchOptions.headless && LaunchOptions.autopilot && Vantor.RaceRunReport.AutopilotRunIsOver());
 }

@@ -7,7 +7,7 @@ namespace BikeRace.Engine.RaylibBackend;
 /// Draws the UI with raylib's immediate-mode layer over the finished 3D frame: triangles for
 /// rectangles, images and fills, glyph quads for text (DejaVu Sans when installed, raylib's
 /// built-in font otherwise), and scissor rectangles for masks. Registered as an overlay of the
-/// render system, it paints <see cref="UiSystem"/> last every frame.
+/// render system, it paints <see cref="UiSystem"/> last every frame, then the current player notice.
 /// </summary>
 public sealed unsafe partial class RaylibUiPainter : IUiPainter, IOverlayPainter, IDisposable
 {
@@ -40,6 +40,7 @@ public sealed unsafe partial class RaylibUiPainter : IUiPainter, IOverlayPainter
     {
         UiSystem.Current.Draw(this, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         SetClip(null);
+        DrawNotice(Raylib.GetRenderWidth());
         Rlgl.DrawRenderBatchActive();
     }
 

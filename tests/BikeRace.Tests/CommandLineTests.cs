@@ -17,6 +17,53 @@ public class CommandLineTests
         Assert.Contains("usage: BikeRace", error.ToString());
     }
 
+    [Theory]
+    [InlineData("error: --seed expects a whole number, not 'abc'", "--seed", "abc")]
+    [InlineData("error: --frames expects a whole number, not '1.5'", "--frames", "1.5")]
+    [InlineData("error: --dt expects a number of seconds, not 'fast'", "--dt", "fast")]
+    [InlineData("error: --level must be 0..9, not 10", "--level", "10")]
+    [InlineData("error: --level must be 0..9, not -1", "--level", "-1")]
+    public void BadValuesAreUsageErrorsInPlainWords(string message, params string[] args)
+    {
+        var error = new StringWriter();
+
+        Assert.Null(CommandLine.Parse(args, error, new StringWriter(), out int code));
+
+        Assert.Equal(2, code);
+        Assert.Equal(message, error.ToString().Split('\n')[0].TrimEnd('\r'));
+        Assert.DoesNotContain("System.", error.ToString());
+    }
+
+    public static TheoryData<string, Func<string, GameOptions>, string> UnusableFolders => new()
+    {
+        { "empty data dir", _ => new GameOptions { DataDir = "" }, "error: --data-dir needs a folder name" },
+        { "data dir is a file", dir => new GameOptions { DataDir = Path.Combine(dir, "file") }, "error: the data folder '{dir}/file' is a file, not a folder" },
+        { "empty screenshot", dir => new GameOptions { DataDir = dir, Screenshot = "" }, "error: --screenshot needs a file name" },
+        { "screenshot is a folder", dir => new GameOptions { DataDir = dir, Screenshot = dir }, "error: --screenshot '{dir}' is a folder; give a file name such as shot.png" },
+        { "screenshot folder missing", dir => new GameOptions { DataDir = dir, Screenshot = Path.Combine(dir, "none", "x.png") }, "error: the folder of --screenshot '{dir}/none/x.png' does not exist" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusableFolders))]
+    public void AnUnusableFolderIsOneLineAndExitCode1(string name, Func<string, GameOptions> options, string message)
+    {
+        var dir = Directory.CreateTempSubdirectory("bikerace-cli-").FullName;
+        File.WriteAllText(Path.Combine(dir, "file"), "");
+        var error = new StringWriter();
+        var before = Console.Error;
+        Console.SetError(error);
+        try
+        {
+            Assert.Equal((name, 1), (name, GameHost.Run(options(dir))));
+            Assert.Equal(message.Replace("{dir}", dir) + Environment.NewLine, error.ToString());
+        }
+        finally
+        {
+            Console.SetError(before);
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     [Fact]
     public void EveryOptionIsRead()
     {

@@ -1,2 +1,2 @@
-// One window and one GL context at a time: the window tests run one after another.
+// One window and one GL context for the whole run: the window tests run one after another in it.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

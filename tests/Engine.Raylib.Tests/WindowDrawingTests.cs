@@ -2,7 +2,8 @@ using BikeRace.Content.Demo;
 
 namespace BikeRace.Engine.Raylib.Tests;
 
-public class WindowDrawingTests
+[Collection(WindowCollection.Name)]
+public class WindowDrawingTests(SharedWindow window)
 {
     private static readonly Color32 Red = new(255, 0, 0);
     private static readonly Color32 Blue = new(0, 0, 255);
@@ -13,7 +14,7 @@ public class WindowDrawingTests
     [WindowFact]
     public void TheDemoSceneScreenshotIsAPictureNotAFlatColour()
     {
-        using var fx = new WindowFixture(640, 360);
+        using var fx = new WindowFixture(window);
         fx.Runtime.Build(() => DemoScene.Build(0));
         var path = Path.Combine(Path.GetTempPath(), $"bikerace-demo-{Guid.NewGuid():N}.png");
         for (int i = 0; i < 4; i++) fx.Frame();
@@ -34,7 +35,7 @@ public class WindowDrawingTests
     [WindowFact]
     public void ACameraDoesNotDrawAnObjectOnALayerOutsideItsMask()
     {
-        using var fx = new WindowFixture();
+        using var fx = new WindowFixture(window);
         var camera = WindowFixture.Camera(Color.Black, new Vector3(0, 0, -5));
         WindowFixture.Box(Color.Red, Vector3.Zero, 2f).Layer = Layers.MiniMapLayer;
 
@@ -50,7 +51,7 @@ public class WindowDrawingTests
     [WindowFact]
     public void ARenderTextureReceivesTheCamerasImageTheRightWayUp()
     {
-        using var fx = new WindowFixture();
+        using var fx = new WindowFixture(window);
         var target = new RenderTexture(64, 64);
         var camera = WindowFixture.Camera(Color.Black, new Vector3(0, 0, -6));
         camera.TargetTexture = target;
@@ -68,7 +69,7 @@ public class WindowDrawingTests
     [WindowFact]
     public void AViewportRectDrawsIntoItsCornerOfTheScreenOnly()
     {
-        using var fx = new WindowFixture();
+        using var fx = new WindowFixture(window);
         WindowFixture.Camera(Color.Black, new Vector3(0, 0, -6));
         var corner = WindowFixture.Camera(Color.Red, new Vector3(0, 0, -6));
         corner.Depth = 1;
@@ -86,7 +87,7 @@ public class WindowDrawingTests
     [WindowFact]
     public void PlusXIsOnTheRightOfTheScreenForACameraLookingAlongPlusZ()
     {
-        using var fx = new WindowFixture();
+        using var fx = new WindowFixture(window);
         WindowFixture.Camera(Color.Black, new Vector3(0, 0, -6));
         WindowFixture.Box(Color.Red, new Vector3(2, 0, 0));
 
@@ -97,5 +98,22 @@ public class WindowDrawingTests
             if (Count(new[] { pixels[i] }, Red) == 1) (i % 320 >= 160 ? ref right : ref left)++;
         Assert.True(right > 500);
         Assert.Equal(0, left);
+    }
+
+    [WindowFact]
+    public void APlayerNoticeIsDrawnAsAStripAtTheTopOverTheScene()
+    {
+        using var fx = new WindowFixture(window);
+        WindowFixture.Camera(Color.Red, new Vector3(0, 0, -6));
+        PlayerNotices.Clear();
+        var before = fx.Frame();
+        PlayerNotices.Post("Progress saved again.");
+        var after = fx.Frame();
+        PlayerNotices.Clear();
+
+        int topCentre = 40 * 320 + 160;
+        Assert.Equal(Red, before[topCentre]);
+        Assert.True(after[topCentre].R < 60, $"the strip is dark, not {after[topCentre]}");
+        Assert.Equal(Red, after[170 * 320 + 160]);
     }
 }

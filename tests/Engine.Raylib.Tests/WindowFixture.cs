@@ -1,14 +1,14 @@
 namespace BikeRace.Engine.Raylib.Tests;
 
-/// <summary>A runtime with an empty scene drawn into a fresh 320 × 180 window, closed at the end of the test.</summary>
+/// <summary>A fresh runtime with an empty scene drawn into the test run's shared 320 × 180 window, for one test.</summary>
 public sealed class WindowFixture : IDisposable
 {
-    public WindowFixture(int width = 320, int height = 180)
+    public WindowFixture(SharedWindow shared)
     {
         Runtime = new Runtime();
         Runtime.NewEmptyScene("WindowTest");
         Runtime.ThrowHookExceptions = true;
-        Window = RaylibWindow.Open(new WindowOptions { Width = width, Height = height, VSync = false, Resizable = false });
+        Window = shared.Window;
         Window.Attach(Runtime);
     }
 
@@ -46,9 +46,8 @@ public sealed class WindowFixture : IDisposable
 
     public void Dispose()
     {
-        // The scene is torn down while its window still exists, then the window goes.
+        // Only the scene goes; the window stays for the next test.
         Runtime.ThrowHookExceptions = false;
         Runtime.Dispose();
-        Window.Dispose();
     }
 }

@@ -6,7 +6,7 @@ namespace BikeRace.Engine;
 /// </summary>
 public sealed class AudioListener : Behaviour
 {
-    /// <summary>Loudness of everything, 0..1 (clamped). Default 1.</summary>
+    /// <summary>Loudness of everything, 0..1 (clamped; NaN is ignored). Default 1.</summary>
     public static float Volume
     {
         get => AudioSystem.Current.Volume;

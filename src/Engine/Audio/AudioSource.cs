@@ -42,20 +42,20 @@ public sealed class AudioSource : Behaviour
     /// <summary>Start the clip again when it ends. Default false.</summary>
     public bool Loop { get => loop; set => loop = value; }
 
-    /// <summary>Loudness 0..1 (values outside are clamped). Default 1.</summary>
-    public float Volume { get => volume; set => volume = GameMath.Clamp01(value); }
+    /// <summary>Loudness 0..1 (values outside are clamped, NaN is ignored). Default 1.</summary>
+    public float Volume { get => volume; set => volume = float.IsNaN(value) ? volume : GameMath.Clamp01(value); }
 
-    /// <summary>Playback speed and pitch, 0..3 (clamped); 2 plays an octave higher in half the time. Default 1.</summary>
-    public float Pitch { get => pitch; set => pitch = GameMath.Clamp(value, 0f, 3f); }
+    /// <summary>Playback speed and pitch, 0..3 (clamped; NaN is ignored); 2 plays an octave higher in half the time. Default 1.</summary>
+    public float Pitch { get => pitch; set => pitch = float.IsNaN(value) ? pitch : GameMath.Clamp(value, 0f, 3f); }
 
-    /// <summary>0 plain stereo, 1 fully positional, values between blend the two (clamped to 0..1). Default 0.</summary>
-    public float SpatialBlend { get => spatialBlend; set => spatialBlend = GameMath.Clamp01(value); }
+    /// <summary>0 plain stereo, 1 fully positional, values between blend the two (clamped to 0..1; NaN is ignored). Default 0.</summary>
+    public float SpatialBlend { get => spatialBlend; set => spatialBlend = float.IsNaN(value) ? spatialBlend : GameMath.Clamp01(value); }
 
     /// <summary>Distance in metres up to which a positional sound is at full loudness; at least 0.01. Default 1.</summary>
-    public float MinDistance { get => minDistance; set => minDistance = Math.Max(value, 0.01f); }
+    public float MinDistance { get => minDistance; set => minDistance = float.IsNaN(value) ? minDistance : Math.Max(value, 0.01f); }
 
     /// <summary>Distance in metres beyond which a positional sound gets no quieter; at least 0.01. Default 500.</summary>
-    public float MaxDistance { get => maxDistance; set => maxDistance = Math.Max(value, 0.01f); }
+    public float MaxDistance { get => maxDistance; set => maxDistance = float.IsNaN(value) ? maxDistance : Math.Max(value, 0.01f); }
 
     /// <summary>Play the clip whenever the source becomes enabled on an active object. Default true.</summary>
     public bool PlayOnAwake { get => playOnAwake; set => playOnAwake = value; }
@@ -111,7 +111,7 @@ public sealed class AudioSource : Behaviour
     {
         ArgumentNullException.ThrowIfNull(oneShot);
         if (oneShotCount == oneShots.Length) Array.Resize(ref oneShots, oneShots.Length * 2);
-        oneShots[oneShotCount++] = new OneShotVoice { Clip = oneShot, Position = 0, VolumeScale = GameMath.Clamp01(volumeScale) };
+        oneShots[oneShotCount++] = new OneShotVoice { Clip = oneShot, Position = 0, VolumeScale = float.IsNaN(volumeScale) ? 1f : GameMath.Clamp01(volumeScale) };
         paused = false;
     }
 

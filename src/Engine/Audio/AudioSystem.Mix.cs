@@ -46,7 +46,8 @@ public sealed partial class AudioSystem
                     source.RemoveOneShot(i);
             }
         }
-        for (int i = 0; i < output.Length; i++) output[i] = Math.Clamp(output[i], -1f, 1f);
+        // A source at a position that is not a number would otherwise feed NaN to the sound device.
+        for (int i = 0; i < output.Length; i++) output[i] = float.IsNaN(output[i]) ? 0f : Math.Clamp(output[i], -1f, 1f);
     }
 
     private void Gains(AudioSource source, Vector3 ears, Vector3 right, out float left, out float rightGain)

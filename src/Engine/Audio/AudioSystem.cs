@@ -31,11 +31,11 @@ public sealed partial class AudioSystem : IEngineModule, IDisposable
 
     public IAudioBackend Backend { get; private set; }
 
-    /// <summary>Loudness of everything, 0..1 (clamped). Default 1.</summary>
+    /// <summary>Loudness of everything, 0..1 (clamped; NaN is ignored). Default 1.</summary>
     public float Volume
     {
         get => volume;
-        set => volume = GameMath.Clamp01(value);
+        set => volume = float.IsNaN(value) ? volume : GameMath.Clamp01(value);
     }
 
     /// <summary>The listener in use: the most recently enabled one still enabled, or null.</summary>

@@ -5,7 +5,8 @@ namespace BikeRace.Engine;
 /// <summary>
 /// Input for tests and headless runs: the test presses and releases keys, moves the mouse, sets
 /// controller readings and axes between frames, and every poll reports that state. Typed text,
-/// wheel turns and taps are delivered once, at the next poll.
+/// wheel turns and taps are delivered once, at the next poll; a key pressed and released again
+/// between two polls still reads down for one frame, as a quick click does on a real device.
 /// </summary>
 public sealed class ScriptedInput : IInputBackend
 {
@@ -28,7 +29,11 @@ public sealed class ScriptedInput : IInputBackend
     /// <summary>Called at the start of every poll, so a script can change the input frame by frame.</summary>
     public Action<ScriptedInput>? BeforePoll { get; set; }
 
-    public void Press(Key key) => held[(int)key] = true;
+    public void Press(Key key)
+    {
+        held[(int)key] = true;
+        taps.Add(key);
+    }
 
     public void Release(Key key) => held[(int)key] = false;
 

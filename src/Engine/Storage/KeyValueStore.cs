@@ -6,8 +6,10 @@ namespace BikeRace.Engine;
 /// Settings and progress kept between runs: ints, floats and strings under string keys (compared ordinally).
 /// A key holds one value of one type; setting it with another type replaces it, and reading it as another type
 /// gives the caller's default. Changes live in memory until <see cref="Save"/>, which replaces the file
-/// atomically, so a crash mid-save leaves the previous save intact. A corrupt or unreadable file is moved aside
-/// with a warning and the store starts empty; nothing here throws on a file problem. Main thread only.
+/// atomically, so a crash mid-save leaves the previous save intact. A corrupt file is moved aside with a warning
+/// and the store starts empty; a file that exists but cannot be read (no permission) is left alone and the
+/// store never saves over it. Each of these, and a failed save, is also posted to <see cref="PlayerNotices"/>,
+/// as is the first save that works again after a failure. Nothing here throws on a file problem. Main thread only.
 /// </summary>
 public sealed class KeyValueStore
 {
@@ -22,6 +24,7 @@ public sealed class KeyValueStore
 
     private readonly Dictionary<string, object> entries;
     private bool unsaved;
+    private bool saveFailed;
 
     /// <summary>A store with no file behind it: <see cref="Save"/> keeps nothing. For tests and tools.</summary>
     public KeyValueStore()
@@ -42,6 +45,12 @@ public sealed class KeyValueStore
 
     /// <summary>The file behind the store, as a full path; null for an in-memory store.</summary>
     public string? FilePath { get; }
+
+    /// <summary>
+    /// True when the file exists but could not be read: saving would replace progress the store never saw, so
+    /// <see cref="Save"/> keeps nothing and returns false.
+    /// </summary>
+    public bool ReadOnly { get; private set; }
 
     /// <summary>
     /// The store in <paramref name="directory"/>/<see cref="FileName"/>, creating the folder if needed. When the
@@ -105,6 +114,20 @@ public sealed class KeyValueStore
     /// <summary>The text under <paramref name="key"/>, or <paramref name="defaultValue"/> when it holds none.</summary>
     public string GetString(string key, string defaultValue = "") => Find(key) is string value ? value : defaultValue;
 
+    /// <summary>True with the value when <paramref name="key"/> holds a whole number.</summary>
+    public bool TryGetInt(string key, out int value) => TryGet(key, out value);
+
+    /// <summary>True with the value when <paramref name="key"/> holds a float (which may be NaN or infinite).</summary>
+    public bool TryGetFloat(string key, out float value) => TryGet(key, out value);
+
+    /// <summary>True with the value when <paramref name="key"/> holds text.</summary>
+    public bool TryGetString(string key, out string value)
+    {
+        bool found = TryGet(key, out string? text);
+        value = text ?? "";
+        return found;
+    }
+
     /// <summary>True when <paramref name="key"/> holds a value of any type.</summary>
     public bool HasKey(string key) => Find(key) is not null;
 
@@ -128,10 +151,13 @@ public sealed class KeyValueStore
     /// <summary>
     /// Writes unsaved changes to the file: a temporary file next to it is written and flushed to disk, then
     /// renamed over it. Returns false, with a warning, when that fails (read-only folder, full disk); the file
-    /// keeps the previous save and the changes stay unsaved for the next try. True for an in-memory store.
+    /// keeps the previous save and the changes stay unsaved for the next try. True for an in-memory store;
+    /// false for a <see cref="ReadOnly"/> one.
     /// </summary>
     public bool Save()
     {
+        if (ReadOnly)
+            return false;
         if (FilePath is null || !unsaved)
             return true;
 
@@ -146,12 +172,21 @@ public sealed class KeyValueStore
             }
             File.Move(temporary, FilePath, overwrite: true);
             unsaved = false;
+            if (saveFailed)
+            {
+                saveFailed = false;
+                Log.Info($"Saved settings to '{FilePath}' again.");
+                PlayerNotices.Post("Progress saved again.");
+            }
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Could not save settings to '{FilePath}': {e.Message}");
             TryDelete(temporary);
+            if (!saveFailed)
+                PlayerNotices.Post($"Progress could not be saved ({e.Message}). The game keeps trying.");
+            saveFailed = true;
             return false;
         }
     }
@@ -161,6 +196,17 @@ public sealed class KeyValueStore
         ArgumentNullException.ThrowIfNull(key);
         entries[key] = value;
         unsaved = true;
+    }
+
+    private bool TryGet<T>(string key, out T value)
+    {
+        if (Find(key) is T found)
+        {
+            value = found;
+            return true;
+        }
+        value = default!;
+        return false;
     }
 
     private object? Find(string key)
@@ -184,7 +230,11 @@ public sealed class KeyValueStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            MoveAside($"it could not be read ({e.Message})");
+            // Nothing says the file is bad, only that this run may not read it: keep it where it is and never
+            // replace it with a save made from defaults.
+            ReadOnly = true;
+            Log.Warning($"Settings file '{path}' could not be read ({e.Message}); playing with default settings and saving nothing.");
+            PlayerNotices.Post("Saved progress could not be read, so this run uses defaults and saves nothing.");
         }
         return new Dictionary<string, object>(StringComparer.Ordinal);
     }
@@ -199,10 +249,12 @@ public sealed class KeyValueStore
             string aside = FreeAsidePath(path);
             File.Move(path, aside);
             Log.Warning($"{problem}; moved it to '{aside}' and started with default settings.");
+            PlayerNotices.Post($"Saved progress was damaged and has been reset. The old file is kept as {Path.GetFileName(aside)}.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"{problem}; could not move it aside ({e.Message}) and started with default settings.");
+            PlayerNotices.Post("Saved progress was damaged and has been reset.");
         }
     }
 

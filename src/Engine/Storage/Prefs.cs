@@ -35,6 +35,15 @@ public static class Prefs
     /// <inheritdoc cref="KeyValueStore.GetString"/>
     public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
 
+    /// <inheritdoc cref="KeyValueStore.TryGetInt"/>
+    public static bool TryGetInt(string key, out int value) => Store.TryGetInt(key, out value);
+
+    /// <inheritdoc cref="KeyValueStore.TryGetFloat"/>
+    public static bool TryGetFloat(string key, out float value) => Store.TryGetFloat(key, out value);
+
+    /// <inheritdoc cref="KeyValueStore.TryGetString"/>
+    public static bool TryGetString(string key, out string value) => Store.TryGetString(key, out value);
+
     /// <inheritdoc cref="KeyValueStore.HasKey"/>
     public static bool HasKey(string key) => Store.HasKey(key);
 

@@ -15,7 +15,8 @@ namespace BikeRace.Engine;
 /// </code>
 /// Keys and strings escape backslash, control characters and unpaired surrogates, so neither holds a raw tab or
 /// line break. Floats are written in their shortest exact form. The closing "end" line with the entry count
-/// tells a complete file from a cut-off one. Reading is strict: anything else is a corrupt file.
+/// tells a complete file from a cut-off one. Reading forgives what text editors do to a file (a byte order
+/// mark, "\r\n" line ends, a key written twice, of which the last counts); anything else is a corrupt file.
 /// </summary>
 internal static class StoreFileFormat
 {
@@ -60,9 +61,16 @@ internal static class StoreFileFormat
             throw new FormatException("it is not valid UTF-8 text");
         }
 
+        if (text.StartsWith('\uFEFF'))
+            text = text[1..];
         if (text.Length == 0 || text[^1] != '\n')
             throw new FormatException("it does not end with a complete line");
         string[] lines = text[..^1].Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            if (lines[i].EndsWith('\r'))
+                lines[i] = lines[i][..^1];
+        }
         if (lines[0] != Header)
             throw new FormatException("its first line is not the settings header");
 
@@ -75,12 +83,12 @@ internal static class StoreFileFormat
                 throw new FormatException($"line {lineNumber} is not a tag, a key and a value");
             string key = Unescape(fields[1], lineNumber);
             object value = ParseValue(fields[0][0], fields[2], lineNumber);
-            if (!entries.TryAdd(key, value))
-                throw new FormatException($"line {lineNumber} repeats a key");
+            entries[key] = value;
         }
 
+        int entryLines = lines.Length - 2;
         string last = lines[^1];
-        if (last != EndTag + "\t" + entries.Count.ToString(CultureInfo.InvariantCulture))
+        if (last != EndTag + "\t" + entryLines.ToString(CultureInfo.InvariantCulture))
             throw new FormatException("it is cut short (no matching end line)");
         return entries;
     }

@@ -28,10 +28,10 @@ public sealed class MobileControlManager : Behaviour
         if (instance == this) instance = null;
     }
 
-    /// <summary>Shows the stored layout (an unknown value leaves the panels as they are), remembers the control and wires the buttons.</summary>
+    /// <summary>Shows the stored layout (an unknown one is taken as "Tilt", with a warning), remembers the control and wires the buttons.</summary>
     public void UpdateControls(PlayerControl control)
     {
-        switch (Prefs.GetString(ControlTypeKey))
+        switch (StoredSettings.Choice(ControlTypeKey, "Tilt", "Touch", "Tilt"))
         {
             case "Touch":
                 touchPanel?.SetActive(true);

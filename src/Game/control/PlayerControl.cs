@@ -56,7 +56,7 @@ public sealed partial class PlayerControl : Behaviour
             Enabled = false;
             return;
         }
-        autoAcceleration = Prefs.GetString("AutoAcceleration") == "True";
+        autoAcceleration = StoredSettings.Choice("AutoAcceleration", "False", "True", "False") == "True";
         if (UsesMobilePath) MobileControlManager.instance?.UpdateControls(this);
     }
 

@@ -6,15 +6,18 @@ public static class PlayerData
 {
     private static readonly int startingCurrency = 10000;
 
-    /// <summary>Current balance; may go below 0 after a deduction.</summary>
+    /// <summary>Current balance, 0..int.MaxValue.</summary>
     public static int currency;
 
-    /// <summary>Takes the stored balance, or gives a new player the starting balance and stores it.</summary>
+    /// <summary>
+    /// Takes the stored balance, or gives a new player the starting balance and stores it. A stored balance
+    /// that is not a whole number or is negative counts as none, with a warning.
+    /// </summary>
     public static void LoadCurrency()
     {
         if (Prefs.HasKey("Currency"))
         {
-            currency = Prefs.GetInt("Currency");
+            currency = StoredSettings.Int("Currency", startingCurrency, 0, int.MaxValue);
             return;
         }
         currency = startingCurrency;
@@ -28,19 +31,21 @@ public static class PlayerData
         Prefs.Save();
     }
 
-    /// <summary>Adds to the stored balance (the in-memory one when none is stored).</summary>
+    /// <summary>Adds to the stored balance (the in-memory one when none is stored), stopping at int.MaxValue and at 0.</summary>
     public static void AddCurrency(int amount)
     {
-        currency = Prefs.GetInt("Currency", currency) + amount;
+        currency = Saturated((long)StoredSettings.Int("Currency", currency, 0, int.MaxValue) + amount);
         SaveCurrency();
     }
 
-    /// <summary>Takes <paramref name="amount"/> off a positive balance; a balance of 0 or less is left as it is.</summary>
+    /// <summary>Takes <paramref name="amount"/> off a positive balance, stopping at 0; a balance of 0 is left as it is.</summary>
     public static void DeductCurrency(int amount)
     {
-        if (currency > 0) currency -= amount;
+        if (currency > 0) currency = Saturated((long)currency - amount);
         SaveCurrency();
     }
+
+    private static int Saturated(long balance) => (int)Math.Clamp(balance, 0L, int.MaxValue);
 
     public static void Unlock(string name) => Prefs.SetInt(name, 1);
 

@@ -7,10 +7,13 @@ public static class PlayerDataa
     /// <summary>Number of levels of the game.</summary>
     public static int totalLevels = 10;
 
-    /// <summary>The level to race, 0..9; 0 when nothing is stored. Writing it saves the store at once.</summary>
+    /// <summary>
+    /// The level to race, 0..9; 0 when nothing is stored. Any other stored number is handed on as it is: the
+    /// race start-up reads it as "no level" and keeps the scene's own race type. Writing it saves the store at once.
+    /// </summary>
     public static int SelectedLevelID
     {
-        get => Prefs.GetInt("SelectedLevelID", 0);
+        get => StoredSettings.Int("SelectedLevelID", 0, int.MinValue, int.MaxValue);
         set
         {
             selectedLevelID = value;
@@ -19,6 +22,6 @@ public static class PlayerDataa
         }
     }
 
-    /// <summary>Number of playable levels: level n (0-based) is playable when n is below it. 1 when nothing is stored.</summary>
-    public static int TotalLevelUnlocked() => Prefs.GetInt("LevelsUnlocked", 1);
+    /// <summary>Number of playable levels: level n (0-based) is playable when n is below it. 1 when nothing usable is stored.</summary>
+    public static int TotalLevelUnlocked() => StoredSettings.Int("LevelsUnlocked", 1, 1, totalLevels);
 }

@@ -56,8 +56,8 @@ public sealed partial class SoundManager : Behaviour
         if (instance == this) instance = null;
     }
 
-    /// <summary>The listener volume becomes the stored "MasterVolume", 1 when none is stored.</summary>
-    public void SetVolume() => AudioListener.Volume = Prefs.GetFloat("MasterVolume", 1f);
+    /// <summary>The listener volume becomes the stored "MasterVolume", 1 when none (or no usable one, 0..1) is stored.</summary>
+    public void SetVolume() => AudioListener.Volume = StoredSettings.Float("MasterVolume", 1f, 0f, 1f);
 
     /// <summary>Plays one of the race cues once, non-positional, over whatever is playing.</summary>
     public void PlayDefaultSound(AudioClip? clip)

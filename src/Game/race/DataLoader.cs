@@ -6,44 +6,42 @@ public sealed class DataLoader : Behaviour
     /// <summary>Resource folder of the player vehicle templates.</summary>
     public string ResourceFolder = "PlayerVehicles/";
 
-    /// <summary>Reads the stored race preferences; a key that is not stored leaves the designer's value.</summary>
+    /// <summary>
+    /// Reads the stored race preferences; a key that is not stored leaves the designer's value, and one that is
+    /// unusable (wrong type, out of range, a bike that no longer exists) leaves it too, with a warning.
+    /// </summary>
     public void LoadRacePreferences()
     {
         var race = RaceManager.instance;
         if (race is null) return;
 
-        if (Prefs.HasKey("PlayerVehicle"))
+        if (Prefs.HasKey("PlayerVehicle")) LoadPlayerVehicle(race, StoredSettings.String("PlayerVehicle", ""));
+        string name = PlayerName.Clean(StoredSettings.String("PlayerName", ""));
+        if (name != "")
         {
-            string vehicle = Prefs.GetString("PlayerVehicle");
-            Log.Info("Loading Player Vehicle : " + vehicle);
-            race.playerCar = Resources.LoadTemplate(ResourceFolder + vehicle);
-        }
-        if (Prefs.HasKey("PlayerName") && Prefs.GetString("PlayerName") != "")
-        {
-            string name = Prefs.GetString("PlayerName");
             Log.Info("Loading Player Name : " + name);
             race.playerName = name;
         }
         if (Prefs.HasKey("Laps"))
         {
-            int laps = Prefs.GetInt("Laps");
+            int laps = StoredSettings.Int("Laps", race.totalLaps, 1, 1000);
             Log.Info("Loading Laps : " + Numbers.Plain(laps));
             race.totalLaps = laps;
         }
         if (Prefs.HasKey("Opponents"))
         {
-            int racers = Prefs.GetInt("Opponents") + 1;
+            int racers = StoredSettings.Int("Opponents", race.totalRacers - 1, 0, GridSize() - 1) + 1;
             Log.Info("Loading Racers : " + Numbers.Plain(racers));
             race.totalRacers = racers;
         }
-        if (Prefs.HasKey("AiDifficulty") && DifficultyOf(Prefs.GetString("AiDifficulty")) is { } difficulty)
+        if (Prefs.HasKey("AiDifficulty") && DifficultyOf(StoredSettings.String("AiDifficulty", "")) is { } difficulty)
         {
             Log.Info("Loading AI Difficulty : " + difficulty);
             race.aiDifficulty = difficulty;
         }
         if (Prefs.HasKey("RaceType"))
         {
-            string type = Prefs.GetString("RaceType");
+            string type = StoredSettings.String("RaceType", "");
             if (type == "")
             {
                 Log.Info("Race type was not loaded");
@@ -55,6 +53,37 @@ public sealed class DataLoader : Behaviour
                 race._raceType = raceType;
             }
         }
+    }
+
+    /// <summary>The stored bike, or the first player bike when it was renamed or removed since it was chosen.</summary>
+    private void LoadPlayerVehicle(RaceManager race, string vehicle)
+    {
+        string shown = PlayerName.Clean(vehicle);
+        Log.Info("Loading Player Vehicle : " + shown);
+        var template = vehicle == "" ? null : Resources.LoadTemplate(ResourceFolder + vehicle);
+        if (template is not null)
+        {
+            race.playerCar = template;
+            return;
+        }
+        var first = Resources.LoadAllTemplates(ResourceFolder).FirstOrDefault();
+        if (first is null)
+        {
+            Log.Warning($"Stored player vehicle \"{shown}\" does not exist and there is no bike under {ResourceFolder}; keeping the scene's bike.");
+            return;
+        }
+        Log.Warning($"Stored player vehicle \"{shown}\" does not exist; riding {first.Name} instead.");
+        race.playerCar = first;
+    }
+
+    /// <summary>Grid slots of the scene; without a grid any count is let through (the spawning clamps it).</summary>
+    private static int GridSize()
+    {
+        var grid = SceneObject.FindWithTag("spawn")?.Transform;
+        if (grid is null) return int.MaxValue;
+        var slots = new List<Transform>();
+        RaceNodes.CollectBelow(grid, slots);
+        return slots.Count == 0 ? int.MaxValue : slots.Count;
     }
 
     /// <summary>Difficulty names as the front end writes them; "Medium" is accepted beside the stored "Meduim".</summary>

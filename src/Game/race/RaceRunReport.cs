@@ -5,7 +5,8 @@ namespace Vantor;
 
 /// <summary>
 /// What a run of a race scene prints when it ends (race type, race state and the standings), and
-/// the rule that ends a headless autopilot run 5 s of game time after the race is over.
+/// the rule that ends a headless autopilot run 5 s of game time after the race is over (a time trial, whose
+/// laps never end the race, is over for this once the player has ridden its lap count).
 /// </summary>
 public static class RaceRunReport
 {
@@ -52,7 +53,9 @@ public static class RaceRunReport
             watched = manager;
             overSince = -1;
         }
-        bool over = manager!._raceState is RaceManager.RaceState.Complete or RaceManager.RaceState.KnockedOut;
+        bool over = manager!._raceState is RaceManager.RaceState.Complete or RaceManager.RaceState.KnockedOut
+            || (manager._raceType == RaceManager.RaceType.TimeTrial
+                && SceneObject.FindWithTag("Player")?.GetComponent<Statistics>() is { } player && player.lap > manager.totalLaps);
         if (!over) return false;
         if (overSince < 0) overSince = Time.Now;
         return Time.Now - overSince >= AfterRaceSeconds;

@@ -66,6 +66,7 @@ public sealed partial class Statistics
         prevLapTime = currentLapTime;
         prevLapCounter = lapTimeCounter;
         CheckForBestTime();
+        lapStartedAt = totalTimeCounter;
         for (int k = 0; k < passednodes.Count; k++) passednodes[k] = false;
         // Cleared with the node flags, so a bike whose second collider enters the line in the same
         // step does not count the lap twice.
@@ -104,17 +105,24 @@ public sealed partial class Statistics
         }
 
         if (!IsPlayer) return;
+        // The track's record is a lap's duration. In count-down races the lap timer holds the budget left,
+        // which is no lap time at all, so the race timer says how long the lap took.
+        float lapSeconds = RaceManager.instance!.timerType == RaceManager.TimerType.CountDown
+            ? totalTimeCounter - lapStartedAt
+            : lapTimeCounter;
         string scene = Scenes.ActiveName;
-        if (!Prefs.HasKey("BestTimeFloat" + scene))
-        {
-            StoreBestTime(scene, MathF.Abs(lapTimeCounter));
-            AnnounceBestTime();
-        }
-        if (Prefs.GetFloat("BestTimeFloat" + scene) > lapTimeCounter)
-        {
-            StoreBestTime(scene, lapTimeCounter);
-            AnnounceBestTime();
-        }
+        if (StoredBestTime("BestTimeFloat" + scene) is { } best && best <= lapSeconds) return;
+        StoreBestTime(scene, lapSeconds);
+        AnnounceBestTime();
+    }
+
+    /// <summary>The stored best lap, or null when there is none or it is no lap time (0 or less, not a number, another type).</summary>
+    private static float? StoredBestTime(string key)
+    {
+        if (!Prefs.HasKey(key)) return null;
+        if (Prefs.TryGetFloat(key, out float seconds) && float.IsFinite(seconds) && seconds > 0f) return seconds;
+        Log.Warning($"Stored best lap \"{key}\" is not a lap time; the next lap replaces it.");
+        return null;
     }
 
     /// <summary>Makes a ghost of the best lap so far after every lap, and starts recording the next one.</summary>
@@ -130,7 +138,7 @@ public sealed partial class Statistics
 
     private void StoreBestTime(string scene, float seconds)
     {
-        Prefs.SetString("BestTime" + scene, RaceManager.FormatTime(lapTimeCounter));
+        Prefs.SetString("BestTime" + scene, RaceManager.FormatTime(seconds));
         Prefs.SetFloat("BestTimeFloat" + scene, seconds);
     }
 

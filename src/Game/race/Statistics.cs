@@ -36,6 +36,9 @@ public sealed partial class Statistics : Behaviour
     private float prevLapCounter;
     private float bestLapCounter;
 
+    /// <summary>The race timer when the current lap began, so count-down races know how long a lap took.</summary>
+    private float lapStartedAt;
+
     /// <summary>Metres within which the progress point passes a route node.</summary>
     private float registerDistance = 10f;
 

@@ -8,7 +8,11 @@ public class KeyValueStoreFileSafetyTests : IDisposable
 
     private readonly TempFolder folder = new();
 
-    public KeyValueStoreFileSafetyTests() => Log.ClearCaptured();
+    public KeyValueStoreFileSafetyTests()
+    {
+        Log.ClearCaptured();
+        PlayerNotices.Clear();
+    }
 
     private string StorePath => folder.File(KeyValueStore.FileName);
 
@@ -77,10 +81,9 @@ public class KeyValueStoreFileSafetyTests : IDisposable
         { "padded float", Utf8(Header + "f\tVolume\t 0.5\nend\t1\n"), "line 2 has a malformed number" },
         { "unknown tag", Utf8(Header + "b\tSound\ttrue\nend\t1\n"), "line 2 has an unknown type tag" },
         { "missing value", Utf8(Header + "i\tCurrency\nend\t1\n"), "line 2 is not a tag, a key and a value" },
-        { "repeated key", Utf8(Header + "i\tA\t1\ns\tA\tx\nend\t2\n"), "line 3 repeats a key" },
         { "bad escape", Utf8(Header + "s\tName\ta\\qb\nend\t1\n"), "line 2 has a malformed escape" },
         { "short unicode escape", Utf8(Header + "s\tName\t\\u12\nend\t1\n"), "line 2 has a malformed escape" },
-        { "raw carriage return", Utf8(Header + "s\tName\tab\r\nend\t1\n"), "line 2 holds a raw control character" },
+        { "raw carriage return inside a value", Utf8(Header + "s\tName\ta\rb\nend\t1\n"), "line 2 holds a raw control character" },
         { "invalid UTF-8", [.. Utf8(Header + "s\tName\t"), 0xC3, 0x28, (byte)'\n', .. Utf8("end\t1\n")], "it is not valid UTF-8 text" },
     };
 
@@ -116,6 +119,53 @@ public class KeyValueStoreFileSafetyTests : IDisposable
 
         string[] asides = Directory.GetFiles(folder.Path, KeyValueStore.FileName + ".corrupt-*");
         Assert.Equal(new[] { "first", "second" }, asides.Select(File.ReadAllText).Order());
+    }
+
+    public static TheoryData<string, byte[], int, string> EditedFiles => new()
+    {
+        { "CRLF line ends", Utf8("BikeRace settings 1\r\ni\tCurrency\t500\r\ns\tPlayerName\tAnna\r\nend\t2\r\n"), 500, "Anna" },
+        { "byte order mark", [0xEF, 0xBB, 0xBF, .. Utf8(Header + "i\tCurrency\t500\ns\tPlayerName\tAnna\nend\t2\n")], 500, "Anna" },
+        { "repeated key, last wins", Utf8(Header + "i\tCurrency\t1\ns\tPlayerName\tAnna\ni\tCurrency\t500\nend\t3\n"), 500, "Anna" },
+    };
+
+    [Theory]
+    [MemberData(nameof(EditedFiles))]
+    public void WhatTextEditorsDoToTheFileIsReadNotTreatedAsCorruption(string name, byte[] content, int currency, string player)
+    {
+        File.WriteAllBytes(StorePath, content);
+
+        KeyValueStore store = KeyValueStore.Open(folder.Path);
+
+        Assert.Equal(currency, store.GetInt("Currency"));
+        Assert.Equal(player, store.GetString("PlayerName"));
+        Assert.Empty(Directory.GetFiles(folder.Path, KeyValueStore.FileName + ".corrupt-*"));
+        Assert.DoesNotContain(Log.Captured, entry => entry.Level == LogLevel.Warning);
+        Assert.Empty(PlayerNotices.Pending);
+        Assert.True(File.Exists(StorePath), name);
+    }
+
+    [Fact]
+    public void AResetStoreAndAFailedSaveAreNoticesForThePlayerAndSoIsTheNextSaveThatWorks()
+    {
+        File.WriteAllText(StorePath, "garbage");
+        KeyValueStore store = KeyValueStore.Open(folder.Path);
+        string aside = Path.GetFileName(Assert.Single(Directory.GetFiles(folder.Path, KeyValueStore.FileName + ".corrupt-*")));
+        Assert.Equal($"Saved progress was damaged and has been reset. The old file is kept as {aside}.", Assert.Single(PlayerNotices.Pending));
+        PlayerNotices.Clear();
+
+        Directory.CreateDirectory(TemporaryPath);
+        store.SetInt("Currency", 5);
+        Assert.False(store.Save());
+        store.SetInt("Currency", 6);
+        Assert.False(store.Save());
+        string failed = Assert.Single(PlayerNotices.Pending);
+        Assert.StartsWith("Progress could not be saved (", failed);
+        Assert.EndsWith("). The game keeps trying.", failed);
+
+        Directory.Delete(TemporaryPath);
+        Assert.True(store.Save());
+        Assert.Equal(new[] { failed, "Progress saved again." }, PlayerNotices.Pending);
+        Assert.Equal(6, new KeyValueStore(StorePath).GetInt("Currency"));
     }
 
     private static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);

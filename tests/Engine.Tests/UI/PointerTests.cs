@@ -30,6 +30,31 @@ public class PointerTests
     }
 
     [Theory]
+    [InlineData("mouse pressed and released between two frames")]
+    [InlineData("mouse tapped")]
+    public void AClickWhosePressAndReleaseFallInOneFramePressesTheButtonOnce(string how)
+    {
+        using var ui = new UiFixture();
+        var button = ui.Widget<Button>("Play", new Vector2(200, 100), new Vector2(160, 40));
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+
+        if (how == "mouse tapped")
+        {
+            ui.Input.MoveMouse(new Vector2(200, 100));
+            ui.Input.Tap(Key.Mouse0);
+        }
+        else
+        {
+            ui.Input.PointerDown(new Vector2(200, 100));
+            ui.Input.PointerUp(new Vector2(200, 100));
+        }
+        ui.Frames(3);
+
+        Assert.Equal(1, clicks);
+    }
+
+    [Theory]
     [InlineData("released outside")]
     [InlineData("not interactable")]
     [InlineData("inactive")]

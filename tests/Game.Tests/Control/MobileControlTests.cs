@@ -34,7 +34,7 @@ public class MobileControlTests
     [Theory]
     [InlineData("Touch", true, false, PlayerControl.MobileSteerType.TouchSteer)]
     [InlineData("Tilt", false, true, PlayerControl.MobileSteerType.TiltToSteer)]
-    [InlineData("Joystick", false, false, PlayerControl.MobileSteerType.TiltToSteer)]
+    [InlineData("Joystick", false, true, PlayerControl.MobileSteerType.TiltToSteer)]
     public void The_stored_layout_is_shown_and_only_the_buttons_shown_are_wired(string stored, bool touchShown, bool tiltShown, PlayerControl.MobileSteerType steer)
     {
         using var fx = new GameFixture();

@@ -24,9 +24,9 @@ public class CurrencyTests
 
     [Theory]
     [InlineData(0, 300, 0)]
-    [InlineData(100, 300, -200)]
+    [InlineData(100, 300, 0)]
     [InlineData(500, 300, 200)]
-    public void Deducting_only_touches_a_positive_balance_and_always_saves(int balance, int amount, int expected)
+    public void Deducting_only_touches_a_positive_balance_stops_at_0_and_always_saves(int balance, int amount, int expected)
     {
         PlayerData.currency = balance;
 
@@ -44,6 +44,38 @@ public class CurrencyTests
         Prefs.SetInt("Currency", 42);
         PlayerData.LoadCurrency();
         Assert.Equal(42, PlayerData.currency);
+    }
+
+    [Theory]
+    [InlineData(-5)]
+    [InlineData("lots")]
+    [InlineData(12.5f)]
+    public void A_stored_balance_that_is_negative_or_not_a_whole_number_gives_the_starting_balance_with_a_warning(object stored)
+    {
+        switch (stored)
+        {
+            case int number: Prefs.SetInt("Currency", number); break;
+            case string text: Prefs.SetString("Currency", text); break;
+            case float number: Prefs.SetFloat("Currency", number); break;
+        }
+
+        PlayerData.LoadCurrency();
+
+        Assert.Equal(10000, PlayerData.currency);
+        Assert.Contains(Log.Captured, l => l.Level == LogLevel.Warning && l.Text.StartsWith("Stored setting \"Currency\" ", StringComparison.Ordinal) && l.Text.EndsWith("; using 10000.", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue - 10, 100, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(50, -100, 0)]
+    public void Adding_currency_saturates_instead_of_wrapping(int balance, int amount, int expected)
+    {
+        Prefs.SetInt("Currency", balance);
+
+        PlayerData.AddCurrency(amount);
+
+        Assert.Equal((expected, expected), (PlayerData.currency, Prefs.GetInt("Currency")));
     }
 
     [Fact]

@@ -104,15 +104,64 @@ public class DataLoaderTests
     }
 
     [Fact]
-    public void A_stored_vehicle_without_a_template_leaves_no_player_vehicle_and_no_race()
+    public void A_stored_vehicle_that_no_longer_exists_falls_back_to_the_first_bike_and_the_race_starts()
     {
         using var fx = new GameFixture();
-        Prefs.SetString("PlayerVehicle", "Unknown Bike");
+        var hornet = SceneObject.CreateTemplate("Hornet");
+        Resources.RegisterTemplate("PlayerVehicles/Hornet", () => hornet);
+        Prefs.SetString("PlayerVehicle", "Renamed Bike");
         var race = CreatedRace(fx);
 
         fx.Frames(1);
 
-        Assert.Null(race.playerCar);
-        Assert.True(Log.Contains(LogLevel.Error, "Please add a player vehicle!"));
+        var first = Resources.LoadAllTemplates("PlayerVehicles/")[0];
+        Assert.Same(first, race.playerCar);
+        Assert.True(Log.Contains(LogLevel.Warning, $"Stored player vehicle \"Renamed Bike\" does not exist; riding {first.Name} instead."));
+        Assert.False(Log.Contains(LogLevel.Error, "Please add a player vehicle!"));
+    }
+
+    public static TheoryData<string, Action, int, int, string?> StoredRaceValues => new()
+    {
+        { "laps 1", () => Prefs.SetInt("Laps", 1), 1, 4, null },
+        { "laps 1000", () => Prefs.SetInt("Laps", 1000), 1000, 4, null },
+        { "laps 0", () => Prefs.SetInt("Laps", 0), 3, 4, "Stored setting \"Laps\" = 0 is outside 1..1000; using 3." },
+        { "laps 1001", () => Prefs.SetInt("Laps", 1001), 3, 4, "Stored setting \"Laps\" = 1001 is outside 1..1000; using 3." },
+        { "laps as text", () => Prefs.SetString("Laps", "5"), 3, 4, "Stored setting \"Laps\" is not a whole number; using 3." },
+        { "opponents 0", () => Prefs.SetInt("Opponents", 0), 3, 1, null },
+        { "opponents grid - 1", () => Prefs.SetInt("Opponents", 3), 3, 4, null },
+        { "opponents = grid", () => Prefs.SetInt("Opponents", 4), 3, 4, "Stored setting \"Opponents\" = 4 is outside 0..3; using 3." },
+        { "opponents -1", () => Prefs.SetInt("Opponents", -1), 3, 4, "Stored setting \"Opponents\" = -1 is outside 0..3; using 3." },
+        { "opponents as float", () => Prefs.SetFloat("Opponents", 2f), 3, 4, "Stored setting \"Opponents\" is not a whole number; using 3." },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoredRaceValues))]
+    public void Stored_laps_and_opponents_out_of_range_or_of_the_wrong_type_give_the_designer_value_with_a_warning(
+        string name, Action store, int laps, int racers, string? warning)
+    {
+        using var fx = new GameFixture();
+        store();
+
+        var race = CreatedRace(fx);
+
+        Assert.Equal((name, laps, racers), (name, race.totalLaps, race.totalRacers));
+        var warnings = Log.Captured.Where(l => l.Level == LogLevel.Warning).Select(l => l.Text).ToList();
+        Assert.Equal(warning is null ? [] : [warning], warnings);
+    }
+
+    [Theory]
+    [InlineData("  Kim  ", "Kim")]
+    [InlineData("Kim\nLoading Laps : 999", "KimLoading Laps : 99")]
+    [InlineData("Ann\u0007a\t", "Anna")]
+    [InlineData("\r\n\t", null)]
+    public void The_stored_player_name_is_cleaned_before_it_is_used_or_logged(string stored, string? used)
+    {
+        using var fx = new GameFixture();
+        Prefs.SetString("PlayerName", stored);
+
+        var race = CreatedRace(fx);
+
+        Assert.Equal(used ?? "You", race.playerName);
+        Assert.All(Log.Captured, l => Assert.DoesNotContain('\n', l.Text));
     }
 }
