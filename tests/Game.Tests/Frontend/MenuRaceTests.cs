@@ -114,7 +114,7 @@ public class MenuRaceTests
     public void The_loading_bar_follows_the_load_until_the_track_replaces_the_menu()
     {
         using var fx = new GameFixture();
-        Scenes.Register(9200, LoadTestScene, () => new SceneObject("Loaded Track"));
+        Scenes.Register(9200, LoadTestScene, FourStageTrack);
         var scene = MenuScene.Build(fx);
         var menu = scene.Menu;
         menu.menuTracks[0].sceneName = LoadTestScene;
@@ -132,9 +132,15 @@ public class MenuRaceTests
         Assert.True(menu.IsDestroyed);
         Assert.Equal(LoadTestScene, Scenes.ActiveName);
         Assert.NotNull(SceneObject.Find("Loaded Track"));
-        Assert.True(seen.Count >= 2, "the bar was seen " + seen.Count + " times");
+        // The last stage and the switch come in the same frame, so the menu never draws 0.9.
+        Assert.Equal(new[] { 0.225f, 0.45f, 0.675f }, seen.Where(f => f > 0f).Distinct().Select(f => MathF.Round(f, 3)));
         Assert.Equal(seen.OrderBy(f => f), seen);
-        Assert.True(seen[^1] > seen[0]);
+    }
+
+    private static IEnumerable<float> FourStageTrack()
+    {
+        new SceneObject("Loaded Track");
+        for (int stage = 1; stage <= 4; stage++) yield return stage / 4f;
     }
 
     [Fact]
