@@ -5,6 +5,8 @@ public sealed class Button : Selectable, IPointerClickHandler
 {
     public UiEvent OnClick { get; } = new();
 
+    internal override void OnSubmit() => OnClick.Invoke();
+
     void IPointerClickHandler.OnPointerClick(PointerEventData pointer)
     {
         if (IsInteractive) OnClick.Invoke();

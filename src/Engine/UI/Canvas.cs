@@ -15,6 +15,7 @@ public sealed class Canvas : Behaviour
     [Persist] private float matchWidthOrHeight = 0.5f;
     [Persist] private float constantScale = 1f;
     [Persist] private int sortOrder;
+    [Persist] private Selectable? firstSelected;
 
     public CanvasScaleMode ScaleMode
     {
@@ -57,6 +58,9 @@ public sealed class Canvas : Behaviour
             UiSystem.Current.CanvasOrderChanged();
         }
     }
+
+    /// <summary>Widget focused by the first navigation press when nothing has the focus; none means the first one in hierarchy order. Default none.</summary>
+    public Selectable? FirstSelected { get => firstSelected; set => firstSelected = value; }
 
     /// <summary>Window pixels per canvas unit for a window of the given size.</summary>
     public float ScaleFor(float screenWidth, float screenHeight)

@@ -95,6 +95,12 @@ public sealed partial class Dropdown : Selectable, IPointerClickHandler
         if (IsExpanded) UiSystem.Current.ExpandedDropdown = null;
     }
 
+    internal override void OnSubmit()
+    {
+        Show();
+        if (IsExpanded) HoverIndex = Math.Clamp(value, 0, options.Count - 1);
+    }
+
     void IPointerClickHandler.OnPointerClick(PointerEventData pointer)
     {
         if (!IsInteractive) return;

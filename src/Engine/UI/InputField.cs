@@ -20,6 +20,7 @@ public sealed class InputField : Selectable
     private bool editing;
     private int caret;
     private float blinkStart;
+    private long editStartFrame = -1;
 
     public UiEvent<string> OnValueChanged { get; } = new();
 
@@ -92,7 +93,11 @@ public sealed class InputField : Selectable
     public void SetTextWithoutNotify(string value) => SetText(value, false);
 
     /// <summary>Gives the field the keyboard focus and starts editing.</summary>
-    public void ActivateInputField() => UiSystem.Current.Select(this);
+    public void ActivateInputField()
+    {
+        if (IsSelected) BeginEdit();
+        else UiSystem.Current.Select(this);
+    }
 
     /// <summary>Ends editing (raising <see cref="OnEndEdit"/>) and gives up the focus.</summary>
     public void DeactivateInputField()
@@ -104,6 +109,11 @@ public sealed class InputField : Selectable
     public override void OnPointerDown(PointerEventData pointer)
     {
         base.OnPointerDown(pointer);
+        if (!editing && IsSelected)
+        {
+            BeginEdit();
+            return;
+        }
         if (!editing || textComponent is null || !IsInteractive) return;
         var rect = textComponent.RectTransform;
         if (rect.ScreenToLocal(pointer.Position, out var local))
@@ -111,10 +121,18 @@ public sealed class InputField : Selectable
         RestartBlink();
     }
 
-    internal override void OnSelected()
+    internal override void OnSelected(bool byNavigation)
+    {
+        if (!byNavigation) BeginEdit();
+    }
+
+    internal override void OnSubmit() => BeginEdit();
+
+    private void BeginEdit()
     {
         if (!IsInteractive || editing) return;
         editing = true;
+        editStartFrame = Runtime.Current.Clock.FrameCount;
         originalText = text;
         caret = text.Length;
         RestartBlink();
@@ -132,16 +150,22 @@ public sealed class InputField : Selectable
     protected override void OnFrame()
     {
         if (!editing) return;
+        // The key that started the edit (Enter, Space) is not also the first edit or its end.
+        if (editStartFrame == Runtime.Current.Clock.FrameCount)
+        {
+            UpdateVisuals();
+            return;
+        }
         var input = InputSystem.Current;
         if (input.GetKeyDown(Key.Escape))
         {
             SetText(originalText, true);
-            DeactivateInputField();
+            FinishEdit();
             return;
         }
         if (input.GetKeyDown(Key.Return) || input.GetKeyDown(Key.KeypadEnter))
         {
-            DeactivateInputField();
+            FinishEdit();
             return;
         }
         if (EditKeys(input)) RestartBlink();
@@ -176,6 +200,13 @@ public sealed class InputField : Selectable
         if (input.GetKeyDown(Key.Home)) caret = 0;
         if (input.GetKeyDown(Key.End)) caret = text.Length;
         return changed || caret != before;
+    }
+
+    /// <summary>Return or Escape: a player navigating with keys keeps the focus on the field, a mouse user lets it go.</summary>
+    private void FinishEdit()
+    {
+        if (UiSystem.Current.FocusVisible) EndEdit();
+        else DeactivateInputField();
     }
 
     private void EndEdit()

@@ -14,6 +14,11 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
     [Persist] private Color highlightedColor = new(0.96f, 0.96f, 0.96f);
     [Persist] private Color pressedColor = new(0.78f, 0.78f, 0.78f);
     [Persist] private Color disabledColor = new(0.78f, 0.78f, 0.78f, 0.5f);
+    [Persist] private bool navigable = true;
+    [Persist] private Selectable? navigateUp;
+    [Persist] private Selectable? navigateDown;
+    [Persist] private Selectable? navigateLeft;
+    [Persist] private Selectable? navigateRight;
     private UiGraphic? tinted;
     private bool hovered;
     private bool pressed;
@@ -54,6 +59,24 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
     /// <summary>Tint while not interactable. Default 78 % white at half opacity.</summary>
     public Color DisabledColor { get => disabledColor; set { disabledColor = value; ApplyTint(); } }
 
+    /// <summary>
+    /// Whether keys and the game pad can move the focus here and press the widget. Default true;
+    /// turn it off for controls that only make sense under a finger or the mouse.
+    /// </summary>
+    public bool Navigable { get => navigable; set => navigable = value; }
+
+    /// <summary>Widget the focus moves to on up, instead of the nearest one above. Default none.</summary>
+    public Selectable? NavigateUp { get => navigateUp; set => navigateUp = value; }
+
+    /// <summary>Widget the focus moves to on down, instead of the nearest one below. Default none.</summary>
+    public Selectable? NavigateDown { get => navigateDown; set => navigateDown = value; }
+
+    /// <summary>Widget the focus moves to on left, instead of the nearest one to the left. Default none.</summary>
+    public Selectable? NavigateLeft { get => navigateLeft; set => navigateLeft = value; }
+
+    /// <summary>Widget the focus moves to on right, instead of the nearest one to the right. Default none.</summary>
+    public Selectable? NavigateRight { get => navigateRight; set => navigateRight = value; }
+
     public bool IsHovered => hovered;
 
     public bool IsPressed => pressed;
@@ -88,10 +111,18 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
         ApplyTint();
     }
 
-    /// <summary>Called when the widget gains the keyboard focus.</summary>
-    internal virtual void OnSelected()
+    /// <summary>Called when the widget gains the keyboard focus; <paramref name="byNavigation"/> when keys or the pad moved it here.</summary>
+    internal virtual void OnSelected(bool byNavigation)
     {
     }
+
+    /// <summary>Enter, Space or the pad's A pressed while the widget has the focus.</summary>
+    internal virtual void OnSubmit()
+    {
+    }
+
+    /// <summary>A navigation step while the widget has the focus; true when the widget used it (the focus stays).</summary>
+    internal virtual bool OnNavigate(NavigationDirection direction) => false;
 
     /// <summary>Called when the widget loses the keyboard focus.</summary>
     internal virtual void OnDeselected()

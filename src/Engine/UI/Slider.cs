@@ -108,6 +108,23 @@ public sealed class Slider : Selectable, IDragHandler
         if (IsInteractive) SetFromPointer(pointer.Position);
     }
 
+    /// <summary>The arrows along the slider move its value by a tenth of the range (1 with whole numbers); the others leave it.</summary>
+    internal override bool OnNavigate(NavigationDirection step)
+    {
+        int sign = (direction, step) switch
+        {
+            (SliderDirection.LeftToRight, NavigationDirection.Right) or (SliderDirection.RightToLeft, NavigationDirection.Left) => 1,
+            (SliderDirection.LeftToRight, NavigationDirection.Left) or (SliderDirection.RightToLeft, NavigationDirection.Right) => -1,
+            (SliderDirection.BottomToTop, NavigationDirection.Up) or (SliderDirection.TopToBottom, NavigationDirection.Down) => 1,
+            (SliderDirection.BottomToTop, NavigationDirection.Down) or (SliderDirection.TopToBottom, NavigationDirection.Up) => -1,
+            _ => 0,
+        };
+        if (sign == 0) return false;
+        float amount = wholeNumbers ? 1f : Math.Abs(maxValue - minValue) / 10f;
+        Value = value + sign * amount * (maxValue >= minValue ? 1f : -1f);
+        return true;
+    }
+
     void IDragHandler.OnDrag(PointerEventData pointer)
     {
         if (IsInteractive) SetFromPointer(pointer.Position);

@@ -50,6 +50,8 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     /// <summary>Changes the state without raising <see cref="OnValueChanged"/>.</summary>
     public void SetIsOnWithoutNotify(bool value) => Set(value, false);
 
+    internal override void OnSubmit() => IsOn = !isOn;
+
     void IPointerClickHandler.OnPointerClick(PointerEventData pointer)
     {
         if (IsInteractive) IsOn = !isOn;

@@ -19,8 +19,13 @@ public sealed partial class UiSystem
         clips.Clear();
         SortCanvases();
         float w = Math.Max(width, 1), h = Math.Max(height, 1);
+        var ringed = FocusRingTarget();
         foreach (var canvas in canvases)
-            if (canvas.IsActiveAndEnabled && canvas.IsRoot) PaintNode(canvas.Owner, canvas.RootLayout(w, h), true);
+        {
+            if (!canvas.IsActiveAndEnabled || !canvas.IsRoot) continue;
+            PaintNode(canvas.Owner, canvas.RootLayout(w, h), true);
+            if (ringed is not null && IsWithin(ringed.Owner, canvas.Owner)) PaintFocusRing(ringed, canvas.ScaleFor(w, h));
+        }
         if (ExpandedDropdown is { } open) open.PaintList(context, new System.Numerics.Vector2(w, h));
     }
 

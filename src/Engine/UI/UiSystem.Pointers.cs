@@ -135,7 +135,7 @@ public sealed partial class UiSystem
 
     private void UpdateDropdownHover(Vector2 mousePosition)
     {
-        if (ExpandedDropdown is { } open) open.HoverIndex = open.ListIndexAt(mousePosition, ScreenSize);
+        if (!FocusVisible && ExpandedDropdown is { } open) open.HoverIndex = open.ListIndexAt(mousePosition, ScreenSize);
     }
 
     private static bool IsWithin(SceneObject obj, SceneObject ancestor)

@@ -58,15 +58,21 @@ public sealed partial class UiSystem : IEngineModule
         }
     }
 
-    /// <summary>Moves the keyboard focus to <paramref name="selectable"/> (null clears it).</summary>
-    public void Select(Selectable? selectable)
+    /// <summary>
+    /// Moves the keyboard focus to <paramref name="selectable"/> (null clears it), as a press on it
+    /// does: an input field starts editing. A widget that is not interactive clears the focus.
+    /// </summary>
+    public void Select(Selectable? selectable) => Select(selectable, false);
+
+    /// <summary>Moves the focus; <paramref name="byNavigation"/> only highlights the widget (an input field waits for a submit).</summary>
+    internal void Select(Selectable? selectable, bool byNavigation)
     {
         if (selectable is not null && !selectable.IsInteractive) selectable = null;
         var previous = Selected;
         if (ReferenceEquals(previous, selectable)) return;
         selected = selectable;
         previous?.OnDeselected();
-        selectable?.OnSelected();
+        selectable?.OnSelected(byNavigation);
     }
 
     /// <summary>Lays out every canvas for the current <see cref="ScreenSize"/>, so rectangles can be read before the next draw.</summary>
@@ -80,8 +86,11 @@ public sealed partial class UiSystem : IEngineModule
 
     void IEngineModule.BeginFrame()
     {
-        InputSystem.Current.EnsurePolled();
+        var input = InputSystem.Current;
+        input.EnsurePolled();
+        NoticePointer(input);
         ProcessPointers();
+        Navigate(input);
     }
 
     void IEngineModule.SceneUnloaded()
