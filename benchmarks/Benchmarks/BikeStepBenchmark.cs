@@ -30,7 +30,8 @@ public class BikeStepBenchmark
         GameContent.Register();
         runtime = new Runtime();
         runtime.NewEmptyScene("Bench");
-        var templates = Resources.LoadAllTemplates(VehicleTemplates.PlayerFolder).Concat(VehicleTemplates.Opponents()).ToList();
+        var templates = Resources.LoadAllTemplates(VehicleTemplates.PlayerFolder).Concat(VehicleTemplates.Opponents())
+            .Where(t => t.GetComponent<Motorbike_Controller>() is not null).ToList();
         runtime.Build(() =>
         {
             var pad = new SceneObject("Tarmac");

@@ -1,6 +1,6 @@
 namespace BikeRace.Content.Vehicles;
 
-/// <summary>The bikes of the game: three for the player to ride, three for the computer riders.</summary>
+/// <summary>The bikes of the game: all six for the player to ride, the last three also for the computer riders.</summary>
 public static class BikeCatalog
 {
     /// <summary>The all-rounder with the controller's default handling (top speed 150, torque 1000, boost 2000, lean 60 up to 40°).</summary>
@@ -24,7 +24,7 @@ public static class BikeCatalog
     public static readonly BikeDesign Frost = new("Frost", new Color(0.92f, 0.94f, 0.97f), new Color(0.1f, 0.7f, 0.85f),
         new Color(0.15f, 0.35f, 0.45f), new Color(0.2f, 0.75f, 0.9f), 155f, 1050f, 2100f, 60f, 38f, 100);
 
-    public static IReadOnlyList<BikeDesign> PlayerBikes { get; } = new[] { Striker, Viper, Thunder };
+    public static IReadOnlyList<BikeDesign> PlayerBikes { get; } = new[] { Striker, Viper, Thunder, Raven, Blaze, Frost };
 
     public static IReadOnlyList<BikeDesign> OpponentBikes { get; } = new[] { Raven, Blaze, Frost };
 }

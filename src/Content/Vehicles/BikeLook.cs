@@ -1,13 +1,18 @@
 namespace BikeRace.Content.Vehicles;
 
-/// <summary>The painted materials of one bike template and its rider.</summary>
+/// <summary>
+/// The painted materials of one bike and its rider; the body and rims of the player's bikes are
+/// the design's shared repaintable ones.
+/// </summary>
 internal sealed class BikeLook
 {
-    public BikeLook(BikeDesign design)
+    public BikeLook(BikeDesign design, bool sharedPaint)
     {
-        Body = VehicleMaterials.Paint(design.Name + " Body", design.Body);
+        var livery = Livery.Of(design);
+        var paint = sharedPaint ? VehicleMaterials.PlayerPaint(livery) : VehiclePaint.Create(livery);
+        Body = paint.Body;
         Accent = VehicleMaterials.Paint(design.Name + " Accent", design.Accent);
-        Rims = VehicleMaterials.Paint(design.Name + " Rims", design.Accent, 0.8f);
+        Rims = paint.Rims;
         Suit = VehicleMaterials.Lit(design.Name + " Suit", design.Suit, 0.25f);
         Helmet = VehicleMaterials.Paint(design.Name + " Helmet", design.Helmet, 0.85f);
     }

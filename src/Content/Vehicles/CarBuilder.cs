@@ -12,15 +12,16 @@ public static class CarBuilder
 {
     public const string Name = "Roadster";
 
-    private const float WheelRadius = 0.34f;
+    public const float WheelRadius = 0.34f;
     private const float Track = 0.78f;
     private const float Axle = 1.3f;
 
-    private static readonly Color Paint = new(0.95f, 0.78f, 0.1f);
+    /// <summary>Yellow paint with black pinstripes and chrome rims.</summary>
+    internal static Livery Livery { get; } = new(Name, new Color(0.95f, 0.78f, 0.1f), new Color(0.08f, 0.08f, 0.09f), new Color(0.78f, 0.8f, 0.84f));
 
     public static SceneObject BuildRacer(bool player)
     {
-        var root = Build();
+        var root = Build(sharedPaint: player);
         root.AddComponent<Statistics>().racerDetails.vehicleName = Name;
         root.AddComponent<ProgressTracker>();
         if (player)
@@ -35,7 +36,8 @@ public static class CarBuilder
         return root;
     }
 
-    public static SceneObject Build()
+    /// <summary>The car alone, as a template; with <paramref name="sharedPaint"/> its body and rims are the shared player materials.</summary>
+    public static SceneObject Build(bool sharedPaint = false)
     {
         var root = SceneObject.CreateTemplate(Name);
         var body = root.AddComponent<Rigidbody>();
@@ -49,18 +51,18 @@ public static class CarBuilder
         var cabin = shape.AddComponent<BoxCollider>();
         cabin.Center = new Vector3(0f, 1.25f, -0.25f);
         cabin.Size = new Vector3(1.4f, 0.45f, 1.8f);
-        var paint = VehicleMaterials.Paint(Name + " Body", Paint);
-        BuildBody(root, paint);
+        var paint = sharedPaint ? VehicleMaterials.PlayerPaint(Livery) : VehiclePaint.Create(Livery);
+        BuildBody(root, paint.Body);
 
         var car = root.AddComponent<Car_Controller>();
         car.FL_WheelCollider = WheelCollider(colliders, "FL", -Track, Axle);
         car.FR_WheelCollider = WheelCollider(colliders, "FR", Track, Axle);
         car.RL_WheelCollider = WheelCollider(colliders, "RL", -Track, -Axle);
         car.RR_WheelCollider = WheelCollider(colliders, "RR", Track, -Axle);
-        car.FL_Wheel = VisualWheel(root, "FL_Wheel", -1f);
-        car.FR_Wheel = VisualWheel(root, "FR_Wheel", 1f);
-        car.RL_Wheel = VisualWheel(root, "RL_Wheel", -1f);
-        car.RR_Wheel = VisualWheel(root, "RR_Wheel", 1f);
+        car.FL_Wheel = VisualWheel(root, "FL_Wheel", -1f, paint.Rims);
+        car.FR_Wheel = VisualWheel(root, "FR_Wheel", 1f, paint.Rims);
+        car.RL_Wheel = VisualWheel(root, "RL_Wheel", -1f, paint.Rims);
+        car.RR_Wheel = VisualWheel(root, "RR_Wheel", 1f, paint.Rims);
         car.steeringWheel = SteeringWheel(root);
         car.brakelightGroup = BrakeLights(root);
         car.centerOfMass = new Vector3(0f, 0.45f, 0f);
@@ -78,6 +80,22 @@ public static class CarBuilder
         car.engineSound = VehicleSounds.Engine(64);
         car.nitroSound = VehicleSounds.Nitro;
         car.crashSounds.AddRange(VehicleSounds.Crashes);
+        return root;
+    }
+
+    /// <summary>
+    /// A display model of the player's car in the active scene: body, wheels at rest on the ground
+    /// at the root and the steering wheel, with the shared player paint. No body, colliders,
+    /// controller, lights or sounds.
+    /// </summary>
+    public static SceneObject BuildModel()
+    {
+        var root = new SceneObject(Name);
+        var paint = VehicleMaterials.PlayerPaint(Livery);
+        BuildBody(root, paint.Body);
+        foreach (var (name, x, z) in new[] { ("FL_Wheel", -Track, Axle), ("FR_Wheel", Track, Axle), ("RL_Wheel", -Track, -Axle), ("RR_Wheel", Track, -Axle) })
+            VisualWheel(root, name, MathF.Sign(x), paint.Rims).Transform.LocalPosition = new Vector3(x, WheelRadius, z);
+        SteeringWheel(root);
         return root;
     }
 
@@ -116,11 +134,11 @@ public static class CarBuilder
     }
 
     /// <summary>A visual wheel; the controller moves it to its collider's pose every frame.</summary>
-    private static SceneObject VisualWheel(SceneObject root, string name, float side)
+    private static SceneObject VisualWheel(SceneObject root, string name, float side, Material rims)
     {
         var wheel = new SceneObject(name, root);
         VehicleParts.Disc("Tyre", wheel, WheelRadius, 0.24f, VehicleMaterials.Rubber);
-        VehicleParts.Disc("Rim", wheel, WheelRadius * 0.7f, 0.25f, VehicleMaterials.Chrome, side * 0.005f);
+        VehicleParts.Disc("Rim", wheel, WheelRadius * 0.7f, 0.25f, rims, side * 0.005f);
         for (int i = 0; i < 3; i++)
             VehicleParts.Shape(PrimitiveType.Box, "Spoke", wheel, new Vector3(side * 0.01f, 0f, 0f), new Vector3(0.255f, WheelRadius * 1.35f, 0.05f),
                 VehicleMaterials.DarkMetal, new Vector3(i * 60f, 0f, 0f));

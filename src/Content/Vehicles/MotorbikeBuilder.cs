@@ -22,7 +22,7 @@ public static partial class MotorbikeBuilder
     /// </summary>
     public static SceneObject BuildRacer(BikeDesign design, bool player)
     {
-        var root = Build(design);
+        var root = Build(design, sharedPaint: player);
         root.AddComponent<Statistics>().racerDetails.vehicleName = design.Name;
         root.AddComponent<ProgressTracker>();
         if (player)
@@ -34,8 +34,11 @@ public static partial class MotorbikeBuilder
         return root;
     }
 
-    /// <summary>The bike alone, as a template (no hooks run until it is copied into a scene).</summary>
-    public static SceneObject Build(BikeDesign design)
+    /// <summary>
+    /// The bike alone, as a template (no hooks run until it is copied into a scene); with
+    /// <paramref name="sharedPaint"/> its body and rims are the design's shared player materials.
+    /// </summary>
+    public static SceneObject Build(BikeDesign design, bool sharedPaint = false)
     {
         var root = SceneObject.CreateTemplate(design.Name);
         var body = root.AddComponent<Rigidbody>();
@@ -44,13 +47,7 @@ public static partial class MotorbikeBuilder
         var frontCollider = WheelCollider(colliders, "FrontWheelCollider", WheelBase / 2f);
         var rearCollider = WheelCollider(colliders, "RearWheelCollider", -WheelBase / 2f);
 
-        var chassis = new SceneObject("Chassis", root);
-        var look = new BikeLook(design);
-        BuildRider(chassis, look);
-        BuildBody(chassis, look);
-        var frontWheel = BuildWheel(chassis, "FrontWheel", WheelBase / 2f, 0.12f, look);
-        var rearWheel = BuildWheel(chassis, "RearWheel", -WheelBase / 2f, 0.17f, look);
-        var (handlebars, linkage) = BuildSteering(chassis, look);
+        var (chassis, frontWheel, rearWheel, handlebars, linkage) = BuildChassis(root, new BikeLook(design, sharedPaint), rider: true);
         BuildBodyColliders(root);
         var brakeLights = BuildBrakeLights(chassis);
         var nitro = BuildNitroFlames(chassis);
@@ -89,6 +86,31 @@ public static partial class MotorbikeBuilder
         steering.bike = bike;
         steering.linkage = linkage;
         return root;
+    }
+
+    /// <summary>
+    /// A display model of the player's bike in the active scene: the looks only, with the shared
+    /// player paint, standing upright with its wheels on the ground at the root. No body, colliders,
+    /// controller, lights or sounds.
+    /// </summary>
+    public static SceneObject BuildModel(BikeDesign design, bool rider)
+    {
+        var root = new SceneObject(design.Name);
+        BuildChassis(root, new BikeLook(design, sharedPaint: true), rider);
+        return root;
+    }
+
+    /// <summary>The leaning part of the bike: the rider first (the player camera hides it in first person), then frame, wheels and steering.</summary>
+    private static (SceneObject Chassis, SceneObject FrontWheel, SceneObject RearWheel, SceneObject Handlebars, SceneObject Linkage) BuildChassis(
+        SceneObject root, BikeLook look, bool rider)
+    {
+        var chassis = new SceneObject("Chassis", root);
+        if (rider) BuildRider(chassis, look);
+        BuildBody(chassis, look);
+        var frontWheel = BuildWheel(chassis, "FrontWheel", WheelBase / 2f, 0.12f, look);
+        var rearWheel = BuildWheel(chassis, "RearWheel", -WheelBase / 2f, 0.17f, look);
+        var (handlebars, linkage) = BuildSteering(chassis, look);
+        return (chassis, frontWheel, rearWheel, handlebars, linkage);
     }
 
     private static WheelCollider WheelCollider(SceneObject parent, string name, float z)

@@ -22,11 +22,7 @@ public sealed class ShowroomScene : IContentRegistration
         floor.Transform.LocalScale = new Vector3(80f, 0.5f, 80f);
         floor.AddComponent<BoxCollider>().Material = SurfaceMaterials.Road;
 
-        var paths = Resources.TemplatePaths
-            .Where(p => p.StartsWith(VehicleTemplates.PlayerFolder, StringComparison.Ordinal)
-                || p.StartsWith(VehicleTemplates.OpponentFolder, StringComparison.Ordinal)
-                || p.StartsWith(VehicleTemplates.CarFolder, StringComparison.Ordinal))
-            .ToList();
+        var paths = VehicleTemplates.DistinctVehiclePaths();
         var turned = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 5f);
         for (int i = 0; i < paths.Count; i++)
         {

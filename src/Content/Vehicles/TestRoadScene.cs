@@ -72,11 +72,7 @@ public sealed class TestRoadScene : IContentRegistration
     /// <summary>Every template stands in a row along the pad's west edge, facing east.</summary>
     private static void ParkShowroom()
     {
-        var paths = Resources.TemplatePaths
-            .Where(p => p.StartsWith(VehicleTemplates.PlayerFolder, StringComparison.Ordinal)
-                || p.StartsWith(VehicleTemplates.OpponentFolder, StringComparison.Ordinal)
-                || p.StartsWith(VehicleTemplates.CarFolder, StringComparison.Ordinal))
-            .ToList();
+        var paths = VehicleTemplates.DistinctVehiclePaths();
         var facingEast = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
         for (int i = 0; i < paths.Count; i++)
         {

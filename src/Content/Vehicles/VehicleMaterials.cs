@@ -1,8 +1,19 @@
+using System.Collections.Concurrent;
+
 namespace BikeRace.Content.Vehicles;
 
-/// <summary>The materials vehicle models are drawn with; each template gets its own painted ones.</summary>
+/// <summary>
+/// The materials vehicle models are drawn with. A vehicle the player can ride keeps one body and
+/// one rim material per design, shared by its race template and its menu model, so a colour chosen
+/// in the menu is the colour raced; the computer riders' templates paint their own.
+/// </summary>
 internal static class VehicleMaterials
 {
+    private static readonly ConcurrentDictionary<string, VehiclePaint> playerPaint = new(StringComparer.Ordinal);
+
+    /// <summary>The repaintable materials of the player's vehicle of this livery, made once.</summary>
+    public static VehiclePaint PlayerPaint(Livery livery) => playerPaint.GetOrAdd(livery.Name, _ => VehiclePaint.Create(livery));
+
     public static Material Paint(string name, Color color, float gloss = 0.7f) => Lit(name, color, gloss);
 
     public static Material Lit(string name, Color color, float gloss = 0.3f)
