@@ -6,7 +6,7 @@ namespace BikeRace.Content.FrontEnd;
 public sealed partial class MenuScene
 {
     private const int SwatchesPerRow = 4;
-    private static readonly Vector2 SwatchSize = new(82f, 84f);
+    private static readonly Vector2 SwatchSize = new(86f, 84f);
 
     /// <summary>
     /// The paint shop: a card on the right with a swatch per body colour and per rim, each with its
@@ -19,7 +19,7 @@ public sealed partial class MenuScene
         menu.customizePanel = panel;
         int colorRows = Rows(menu.bodyColors.Length), rimRows = Rows(menu.rims.Length);
         float height = 40f + colorRows * (SwatchSize.Y + 10f) + 40f + rimRows * (SwatchSize.Y + 10f) + 10f;
-        var card = HudWidgets.Card("Colors Panel", panel, HudWidgets.TopRight, new Vector2(-220f, 84f + height / 2f), new Vector2(396f, height), MenuStyle.Card);
+        var card = HudWidgets.Card("Colors Panel", panel, HudWidgets.TopRight, new Vector2(-210f, 84f + height / 2f), new Vector2(392f, height), MenuStyle.Card);
         menu.colorsPanel = card.Owner;
 
         float y = 22f;
@@ -52,12 +52,12 @@ public sealed partial class MenuScene
         {
             var item = items[i];
             int id = item.ID;
-            var center = new Vector2(22f + SwatchSize.X / 2f + i % SwatchesPerRow * (SwatchSize.X + 6f), top + SwatchSize.Y / 2f + i / SwatchesPerRow * (SwatchSize.Y + 10f));
+            var center = new Vector2(18f + SwatchSize.X / 2f + i % SwatchesPerRow * (SwatchSize.X + 4f), top + SwatchSize.Y / 2f + i / SwatchesPerRow * (SwatchSize.Y + 10f));
             var swatch = MenuWidgets.Button(kind + " " + item.name, card, HudWidgets.TopLeft, center, SwatchSize, "", () => select(id));
             var colour = HudWidgets.Box("Swatch", swatch.Owner, HudWidgets.TopCenter, new Vector2(0f, 27f), new Vector2(SwatchSize.X - 10f, 46f), Color.White,
                 item.visualUpgrade.Length > 0 ? item.visualUpgrade[0].texture : null);
             colour.UvRect = new UiRect(0.25f, 0.25f, 0.5f, 0.5f);
-            HudWidgets.Label("Name", swatch.Owner, HudWidgets.TopCenter, new Vector2(0f, 60f), new Vector2(SwatchSize.X, 16f), 12f, TextAnchor.MiddleCenter, text: item.name.ToUpperInvariant())
+            HudWidgets.Label("Name", swatch.Owner, HudWidgets.TopCenter, new Vector2(0f, 60f), new Vector2(SwatchSize.X - 2f, 16f), 11f, TextAnchor.MiddleCenter, text: item.name)
                 .Color = HudStyle.Muted;
             item.priceText = HudWidgets.Label("Price", swatch.Owner, HudWidgets.TopCenter, new Vector2(0f, 75f), new Vector2(SwatchSize.X, 16f), 13f, TextAnchor.MiddleCenter, bold: true);
             item.priceText.Color = HudStyle.Gold;

@@ -14,7 +14,7 @@ public sealed partial class MenuScene
     {
         var panel = HudWidgets.Fill("Settings Panel", root);
         menu.settingsPanel = panel;
-        var card = HudWidgets.Card("Settings Card", panel, HudWidgets.Center, new Vector2(0f, -20f), new Vector2(640f, 400f), MenuStyle.Card).Owner;
+        var card = HudWidgets.Card("Settings Card", panel, HudWidgets.Center, new Vector2(0f, -20f), new Vector2(640f, 400f), HudStyle.Card).Owner;
         var controls = new Vector2(440f, 0f);
 
         SettingCaption(card, "PLAYER NAME", 50f);

@@ -14,7 +14,7 @@ public sealed partial class MenuScene
     {
         var panel = HudWidgets.Fill("Track Select Panel", root);
         menu.trackSelectPanel = panel;
-        var card = HudWidgets.Card("Track Card", panel, HudWidgets.Center, new Vector2(0f, -20f), new Vector2(1040f, 380f), MenuStyle.Card).Owner;
+        var card = HudWidgets.Card("Track Card", panel, HudWidgets.Center, new Vector2(0f, -20f), new Vector2(1040f, 380f), HudStyle.Card).Owner;
 
         var frame = HudWidgets.Box("Preview Frame", card, HudWidgets.TopLeft, new Vector2(270f, 190f), new Vector2(PreviewWidth + 8f, PreviewHeight + 8f), MenuStyle.Accent.WithAlpha(0.5f));
         menu.trackImage = HudWidgets.Box("Track Image", frame.Owner, HudWidgets.Center, Vector2.Zero, new Vector2(PreviewWidth, PreviewHeight), Color.White);

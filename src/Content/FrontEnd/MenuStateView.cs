@@ -5,8 +5,9 @@ namespace BikeRace.Content.FrontEnd;
 /// <summary>
 /// Follows the menu's state for what the menu itself leaves alone: the state's title is hidden on
 /// the main panel (which has none), and the keyboard focus moves to the panel shown. The panel's
-/// main button becomes the canvas's first focused widget and, when the focused widget has just
-/// been hidden with its panel, takes the focus at once.
+/// main widget becomes the canvas's first focused widget and, when the player is steering with
+/// keys or the pad and the focused widget went away with its panel, takes the focus at once (a
+/// text field only waits as the first one, so the arrows do not start typing in it).
 /// </summary>
 public sealed class MenuStateView : Behaviour
 {
@@ -32,6 +33,7 @@ public sealed class MenuStateView : Behaviour
         };
         canvas.FirstSelected = target;
         var ui = UiSystem.Current;
-        if (ui.Selected is not null && !ui.Selected.IsInteractive) ui.Select(target is { IsInteractive: true } ? target : null);
+        if (!ui.FocusVisible || ui.Selected is { IsInteractive: true }) return;
+        ui.Select(target is { IsInteractive: true } and not InputField ? target : null);
     }
 }

@@ -59,7 +59,7 @@ internal static class MenuWidgets
         var row = HudWidgets.Group(name, parent, anchor, position, new Vector2(width, 40f));
         var label = HudWidgets.Label("Caption", row, HudWidgets.TopLeft, new Vector2(width * 0.22f, 20f), new Vector2(width * 0.44f, 40f), HudStyle.Body, text: caption);
         label.Color = HudStyle.Muted;
-        minus = Button("Minus", row, HudWidgets.TopRight, new Vector2(-190f, 20f), new Vector2(40f, 36f), "−", () => adjust(-1), fontSize: HudStyle.Heading);
+        minus = Button("Minus", row, HudWidgets.TopRight, new Vector2(-190f, 20f), new Vector2(40f, 36f), "-", () => adjust(-1), fontSize: HudStyle.Heading);
         plus = Button("Plus", row, HudWidgets.TopRight, new Vector2(-20f, 20f), new Vector2(40f, 36f), "+", () => adjust(1), fontSize: HudStyle.Heading);
         return HudWidgets.Label("Value", row, HudWidgets.TopRight, new Vector2(-105f, 20f), new Vector2(130f, 40f), HudStyle.Body, TextAnchor.MiddleCenter, bold: true);
     }
@@ -69,7 +69,7 @@ internal static class MenuWidgets
     {
         var row = HudWidgets.Box(name, parent, anchor, position, new Vector2(width, 40f), new Color(1f, 1f, 1f, 0f));
         row.RaycastTarget = true;
-        var box = HudWidgets.Box("Box", row.Owner, HudWidgets.TopLeft, new Vector2(18f, 20f), new Vector2(32f, 32f), MenuStyle.Button);
+        var box = HudWidgets.Box("Box", row.Owner, HudWidgets.TopLeft, new Vector2(18f, 20f), new Vector2(32f, 32f), new Color(0.28f, 0.3f, 0.36f));
         var toggle = Tinted(row.Owner.AddComponent<Toggle>());
         toggle.TargetGraphic = box;
         var mark = HudWidgets.Box("Checkmark", box.Owner, HudWidgets.Center, Vector2.Zero, new Vector2(26f, 26f), MenuStyle.Accent, MenuIcons.Check);
