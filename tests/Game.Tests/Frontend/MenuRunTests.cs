@@ -87,4 +87,35 @@ public sealed class MenuRunTests : IDisposable
         Assert.Equal(template.GetComponent<Statistics>()!.racerDetails.vehicleName, player.GetComponent<Statistics>()!.racerDetails.vehicleName);
         Assert.Equal(4, SceneObject.FindComponents<Statistics>().Count);
     }
+
+    private void Key(Key key)
+    {
+        input.Tap(key);
+        game.Frames(2);
+    }
+
+    [Fact]
+    public void Keys_alone_reach_the_garage_the_paint_shop_and_back_with_the_focus_on_each_panel_s_main_widget()
+    {
+        Key(BikeRace.Engine.Key.RightArrow);
+        Assert.Same(Named("RACE Button"), UiSystem.Current.Selected);
+        Key(BikeRace.Engine.Key.RightArrow);
+        Key(BikeRace.Engine.Key.Return);
+        Assert.Equal(MenuManager.State.VehicleSelect, Menu.state);
+        Assert.Same(Menu.selectVehicleButton, UiSystem.Current.Selected);
+
+        Key(BikeRace.Engine.Key.LeftArrow);
+        Assert.Same(Menu.customizeButton, UiSystem.Current.Selected);
+        Key(BikeRace.Engine.Key.Return);
+        Assert.Equal(MenuManager.State.Customize, Menu.state);
+        Assert.Same(Named("Color " + Menu.bodyColors[0].name), UiSystem.Current.Selected);
+        Key(BikeRace.Engine.Key.RightArrow);
+        Key(BikeRace.Engine.Key.Return);
+        Assert.Equal(1, Menu.selectedColorID);
+
+        Key(BikeRace.Engine.Key.Escape);
+        Key(BikeRace.Engine.Key.Escape);
+        Assert.Equal(MenuManager.State.Main, Menu.state);
+        Assert.Same(Named("RACE Button"), UiSystem.Current.Selected);
+    }
 }
