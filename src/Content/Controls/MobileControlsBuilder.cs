@@ -90,6 +90,8 @@ public static class MobileControlsBuilder
         {
             var click = area.Owner.AddComponent<Button>();
             click.PressedColor = new Color(0.75f, 0.75f, 0.75f);
+            // A finger's control, on screen while riding: key navigation must not land here.
+            click.Navigable = false;
         }
         Label("Caption", area.Owner, Center, Vector2.Zero, size, HudStyle.Body, TextAnchor.MiddleCenter, bold: true, text: caption);
         return button;

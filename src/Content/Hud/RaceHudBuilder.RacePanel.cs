@@ -22,7 +22,9 @@ public static partial class RaceHudBuilder
         ui.countdown.Color = HudStyle.Accent;
         ui.countdown.OutlineWidth = 4f;
         BuildWrongWay(ui, panel);
-        Button("Pause Button", panel, TopRight, new Vector2(-Margin - 300f - 12f - 28f, Margin + 28f), new Vector2(56f, 56f), "II", HudAction.PauseResume);
+        // Shown while riding, when the arrows steer and Enter respawns: the mouse's, never the keys'.
+        var pause = Button("Pause Button", panel, TopRight, new Vector2(-Margin - 300f - 12f - 28f, Margin + 28f), new Vector2(56f, 56f), "II", HudAction.PauseResume);
+        pause.Navigable = false;
 
         ui.finishedText = Headline("Finished Text", panel, Center, new Vector2(0f, -60f), new Vector2(1000f, 90f), 64f);
         ui.finishedText.Color = HudStyle.Accent;

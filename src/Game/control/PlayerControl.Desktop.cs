@@ -33,6 +33,10 @@ public sealed partial class PlayerControl
             pause = Input.GetKeyDown(keys.pauseKey);
             respawn = Input.GetKeyDown(keys.respawnKey);
         }
+        // Enter also presses the focused menu button (Resume, in the pause panel): that press is not a
+        // respawn, and a paused race moves no rider.
+        bool paused = RaceManager.instance?._raceState == RaceManager.RaceState.Paused;
+        if (UiSystem.Current.SubmitHandled || paused) respawn = false;
         if (pause) RaceManager.instance?.PauseRace();
         if (respawn) Respawn();
     }
