@@ -1,13 +1,13 @@
 using BikeRace.Content;
-using BikeRace.Content.FrontEnd;
 using BikeRace.Content.Tracks;
+using GarageScene = BikeRace.Content.FrontEnd.MenuScene;
 
 namespace BikeRace.Game.Tests.Frontend;
 
 /// <summary>The garage played with the mouse from a fresh store, as far as the grid of the race it starts.</summary>
 public sealed class MenuRunTests : IDisposable
 {
-    private readonly GameFixture game = new(MenuScene.SceneName);
+    private readonly GameFixture game = new(GarageScene.SceneName);
     private readonly ScriptedInput input = new();
 
     public MenuRunTests()
@@ -15,7 +15,7 @@ public sealed class MenuRunTests : IDisposable
         InputSystem.Install(game.Runtime, input);
         UiSystem.Current.ScreenSize = new Vector2(1280f, 720f);
         GameContent.Register();
-        Scenes.LoadNow(MenuScene.SceneName);
+        Scenes.LoadNow(GarageScene.SceneName);
         game.Frames(2);
     }
 
