@@ -24,10 +24,12 @@ public sealed partial class MenuScene
 
         float y = 22f;
         Heading(card.Owner, "Body Heading", "BODY COLOUR", y);
-        var first = Swatches(card.Owner, "Color", menu.bodyColors, y + 20f, menu.SelectColor);
+        var marks = card.Owner.AddComponent<SwatchMarks>();
+        marks.menu = menu;
+        var first = Swatches(card.Owner, "Color", menu.bodyColors, y + 20f, menu.SelectColor, out marks.colorMarks);
         y += 40f + colorRows * (SwatchSize.Y + 10f);
         Heading(card.Owner, "Rim Heading", "RIMS", y);
-        Swatches(card.Owner, "Rim", menu.rims, y + 20f, menu.SelectRim);
+        Swatches(card.Owner, "Rim", menu.rims, y + 20f, menu.SelectRim, out marks.rimMarks);
 
         BackButton(panel, menu.Back);
         menu.apply = MenuWidgets.Button("Apply Button", panel, HudWidgets.BottomRight, new Vector2(-130f, BottomRow), ActionSize, "APPLY", menu.ApplyCustomizationChanges, primary: true);
@@ -42,17 +44,21 @@ public sealed partial class MenuScene
 
     /// <summary>
     /// One swatch button per item starting <paramref name="top"/> below the card's top, showing the
-    /// item's texture on the first bike, its name and its price label; a click picks the item by its
-    /// id. Returns the first swatch.
+    /// item's texture on the first bike, its name and its price label, framed in the accent colour
+    /// while picked (<paramref name="marks"/>, in item order); a click picks the item by its id.
+    /// Returns the first swatch.
     /// </summary>
-    private static Button? Swatches(SceneObject card, string kind, VisualUpgrade[] items, float top, Action<int> select)
+    private static Button? Swatches(SceneObject card, string kind, VisualUpgrade[] items, float top, Action<int> select, out UiImage[] marks)
     {
         Button? first = null;
+        marks = new UiImage[items.Length];
         for (int i = 0; i < items.Length; i++)
         {
             var item = items[i];
             int id = item.ID;
             var center = new Vector2(18f + SwatchSize.X / 2f + i % SwatchesPerRow * (SwatchSize.X + 4f), top + SwatchSize.Y / 2f + i / SwatchesPerRow * (SwatchSize.Y + 10f));
+            marks[i] = HudWidgets.Box(kind + " Mark " + item.name, card, HudWidgets.TopLeft, center, SwatchSize + new Vector2(6f, 6f), MenuStyle.Accent);
+            marks[i].Enabled = false;
             var swatch = MenuWidgets.Button(kind + " " + item.name, card, HudWidgets.TopLeft, center, SwatchSize, "", () => select(id));
             var colour = HudWidgets.Box("Swatch", swatch.Owner, HudWidgets.TopCenter, new Vector2(0f, 27f), new Vector2(SwatchSize.X - 10f, 46f), Color.White,
                 item.visualUpgrade.Length > 0 ? item.visualUpgrade[0].texture : null);

@@ -22,6 +22,9 @@ public sealed partial class MenuScene
         menu.promptText.Color = HudStyle.Muted;
         menu.cancel = MenuWidgets.Button("Cancel", card, HudWidgets.BottomCenter, new Vector2(-130f, -50f), new Vector2(220f, 54f), "CANCEL", menu.ClosePromptPanel);
         menu.accept = MenuWidgets.Button("Accept", card, HudWidgets.BottomCenter, new Vector2(130f, -50f), new Vector2(220f, 54f), "OK", menu.ClosePromptPanel, primary: true);
+        var layout = card.AddComponent<PromptButtons>();
+        layout.accept = menu.accept.GetComponent<RectTransform>();
+        layout.cancel = menu.cancel.Owner;
         panel.AddComponent<NavigationScope>().FirstSelected = menu.accept;
         panel.SetActive(false);
     }
