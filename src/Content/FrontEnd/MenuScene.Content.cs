@@ -38,8 +38,9 @@ public sealed partial class MenuScene
 
     /// <summary>
     /// One entry per race type on the "BikeRace" track, each its own ownership key. A knockout drops
-    /// one rider a lap and an elimination one at each interval, so with five opponents both need
-    /// five laps to leave a winner; the drift is ridden in the car (the showroom's <see cref="CarBuilder"/>).
+    /// the last rider every lap, so with five opponents it takes five laps (the race sets that
+    /// itself); an elimination drops one at each interval and gets as many laps, so the flag does
+    /// not fall before the field is down to one. The drift is ridden in the car (<see cref="CarBuilder"/>).
     /// </summary>
     private static MenuTrack[] MenuTracks()
     {
