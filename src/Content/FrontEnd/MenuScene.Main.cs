@@ -34,6 +34,8 @@ public sealed partial class MenuScene
             var link = MenuWidgets.Button(links[i].Caption + " Link", panel, HudWidgets.BottomRight,
                 new Vector2(-80f - i * 140f, -MenuStyle.BottomBarHeight - 26f), new Vector2(128f, 32f), links[i].Caption, links[i].Run, fontSize: 14f);
             link.Owner.GetComponent<UiImage>()!.Color = MenuStyle.Bar;
+            // Outside the start scene the consent manager's only job is to show the privacy button.
+            if (i == 0) new SceneObject("User Consent", panel).AddComponent<UserConsentManager>().PrivacyButton = link.Owner;
         }
 
         var welcome = HudWidgets.Headline("Tagline", panel, HudWidgets.TopLeft, new Vector2(330f, 130f), new Vector2(600f, 60f), HudStyle.Title);

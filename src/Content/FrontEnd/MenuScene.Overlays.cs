@@ -44,21 +44,50 @@ public sealed partial class MenuScene
     }
 
     /// <summary>
-    /// The holder of the level screen, opened by the RACE tile: it covers the menu, keeps the keys
-    /// inside it and closes with its CLOSE button. The level screen is put into it by
-    /// <see cref="BuildLevelScreen"/>.
+    /// The RACE tile's screen, the menu's mode selection: CAREER opens the level screen (which sits
+    /// behind it and returns to it with BACK), QUICK RACE goes to the track list, CLOSE goes back.
+    /// It covers the menu and keeps the keys inside it.
     /// </summary>
     private static void BuildLevelSelectionHolder(MenuManager menu, SceneObject root)
     {
         var holder = HudWidgets.Cover("Modes_Selection_Panel", root, new Color(0.02f, 0.025f, 0.04f, 0.92f)).Owner;
         menu.Modes_Selection_Panel = holder;
-        BuildLevelScreen(holder);
-        var close = MenuWidgets.Button("Close Button", holder, HudWidgets.TopRight, new Vector2(-100f, 40f), new Vector2(160f, 48f), "CLOSE", () => holder.SetActive(false));
-        holder.AddComponent<NavigationScope>().FirstSelected = close;
+        var levels = BuildLevelScreen(menu, root, holder);
+        HudWidgets.Headline("Modes Title", holder, HudWidgets.TopCenter, new Vector2(0f, 120f), new Vector2(800f, 60f), HudStyle.Title).Text = "CHOOSE YOUR RACE";
+        var career = MenuWidgets.Tile("Career", holder, HudWidgets.Center, new Vector2(-220f, 0f), new Vector2(400f, 180f), "CAREER",
+            "Ten levels, each opens the next", () =>
+            {
+                menu.ButtonSFX();
+                holder.SetActive(false);
+                levels.SetActive(true);
+            }, primary: true);
+        MenuWidgets.Tile("Quick Race", holder, HudWidgets.Center, new Vector2(220f, 0f), new Vector2(400f, 180f), "QUICK RACE",
+            "Any track, your laps and rivals", () =>
+            {
+                holder.SetActive(false);
+                menu.TrackSelect();
+            });
+        MenuWidgets.Button("Close Button", holder, HudWidgets.TopRight, new Vector2(-100f, 40f), new Vector2(160f, 48f), "CLOSE", () => holder.SetActive(false));
+        holder.AddComponent<NavigationScope>().FirstSelected = career;
         holder.SetActive(false);
     }
 
-    /// <summary>Fills the level-selection holder with the level screen; until that screen exists the holder shows its title.</summary>
-    public static void BuildLevelScreen(SceneObject holder) =>
-        HudWidgets.Headline("Levels Title", holder, HudWidgets.TopCenter, new Vector2(0f, 40f), new Vector2(600f, 60f), HudStyle.Heading).Text = "SELECT LEVEL";
+    /// <summary>
+    /// The level screen behind the mode selection: START races the chosen level, BACK (or Escape)
+    /// returns to the mode selection.
+    /// </summary>
+    private static SceneObject BuildLevelScreen(MenuManager menu, SceneObject root, SceneObject modes)
+    {
+        var parts = LevelSelectionPanel.Build(root);
+        parts.Manager.modeSelectionPanel = modes;
+        parts.View.OnStartLevel.AddListener(() =>
+        {
+            parts.Panel.SetActive(false);
+            menu.PlayLevel();
+        });
+        parts.Panel.AddComponent<NavigationScope>().FirstSelected = parts.StartButton;
+        parts.Panel.AddComponent<BackAction>().OnBack.AddListener(parts.Manager.BackBtnClicked);
+        parts.Panel.SetActive(false);
+        return parts.Panel;
+    }
 }

@@ -35,19 +35,24 @@ public sealed partial class MenuScene : IContentRegistration
         var canvas = root.AddComponent<Canvas>();
         canvas.ReferenceResolution = HudStyle.Reference;
         BuildOrbitArea(root, orbit);
-        BuildChrome(menu, root);
+        var screen = HudWidgets.Fill("Screen", root);
+        // With advertising on, the menu's full-width top banner owns the top strip of the window,
+        // so the menu's own bars start below it instead of hiding under it.
+        if (AdService.Current is not null)
+            screen.GetComponent<RectTransform>()!.Place(Vector2.Zero, Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, -AdSize.SmartBanner.Height));
+        BuildChrome(menu, screen);
         var view = root.AddComponent<MenuStateView>();
         view.menu = menu;
         view.canvas = canvas;
-        view.main = BuildMainPanel(menu, root);
-        view.vehicleSelect = BuildVehicleSelectPanel(menu, root);
-        view.trackSelect = BuildTrackSelectPanel(menu, root);
-        view.customize = BuildCustomizePanel(menu, root);
-        view.settings = BuildSettingsPanel(menu, root);
-        BuildArrows(menu, root);
-        BuildLoadingPanel(menu, root);
-        BuildLevelSelectionHolder(menu, root);
-        BuildPromptPanel(menu, root);
+        view.main = BuildMainPanel(menu, screen);
+        view.vehicleSelect = BuildVehicleSelectPanel(menu, screen);
+        view.trackSelect = BuildTrackSelectPanel(menu, screen);
+        view.customize = BuildCustomizePanel(menu, screen);
+        view.settings = BuildSettingsPanel(menu, screen);
+        BuildArrows(menu, screen);
+        BuildLoadingPanel(menu, screen);
+        BuildLevelSelectionHolder(menu, screen);
+        BuildPromptPanel(menu, screen);
     }
 
     /// <summary>
