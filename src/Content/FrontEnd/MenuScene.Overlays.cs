@@ -35,7 +35,9 @@ public sealed partial class MenuScene
         var panel = HudWidgets.Cover("Loading Panel", root, new Color(0.02f, 0.025f, 0.04f)).Owner;
         menu.loadingPanel = panel;
         var frame = HudWidgets.Box("Preview Frame", panel, HudWidgets.Center, new Vector2(0f, -50f), new Vector2(808f, 458f), MenuStyle.Accent.WithAlpha(0.5f));
-        HudWidgets.Box("Preview", frame.Owner, HudWidgets.Center, Vector2.Zero, new Vector2(800f, 450f), Color.White, TrackPreview.Render(PreviewWidth, PreviewHeight));
+        var preview = panel.AddComponent<LoadingPreview>();
+        preview.menu = menu;
+        preview.picture = HudWidgets.Box("Preview", frame.Owner, HudWidgets.Center, Vector2.Zero, new Vector2(800f, 450f), Color.White, menu.menuTracks[0].image);
         HudWidgets.Headline("Loading", panel, HudWidgets.Center, new Vector2(0f, 222f), new Vector2(800f, 50f), HudStyle.Heading).Text = "LOADING";
         var bar = HudWidgets.Bar("Loading Bar", panel, HudWidgets.Center, new Vector2(0f, 262f), new Vector2(800f, 12f), MenuStyle.Accent);
         bar.FillAmount = 0f;
