@@ -83,14 +83,14 @@ public static class CommandLine
     }
 
     /// <summary>An option taking a whole number, whose parse error names the option and the text given, not a .NET type.</summary>
-    private static Option<int?> WholeNumber(string name, string description) => new(name)
+    internal static Option<int?> WholeNumber(string name, string description) => new(name)
     {
         Description = description,
         CustomParser = result => Parsed<int>(result, name, "a whole number", text =>
             int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value) ? value : (int?)null),
     };
 
-    private static T? Parsed<T>(ArgumentResult result, string name, string expected, Func<string, T?> parse) where T : struct
+    internal static T? Parsed<T>(ArgumentResult result, string name, string expected, Func<string, T?> parse) where T : struct
     {
         string text = result.Tokens.Count > 0 ? result.Tokens[^1].Value : "";
         T? value = parse(text);

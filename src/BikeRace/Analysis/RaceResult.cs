@@ -85,5 +85,8 @@ public sealed record RiderResult
     public List<List<double>> CheckpointSplits { get; init; } = new();
 }
 
-/// <summary>A respawn: when, and the brake zone the rider was in or had left less than a few seconds before (null for none).</summary>
-public sealed record RespawnResult(double Time, int? Corner, double EntryKph);
+/// <summary>
+/// A respawn: when, the brake zone the rider was in or had left less than a few seconds before (null
+/// for none), and the rider's mean speed in km/h on that pass through the zone (0 without one).
+/// </summary>
+public sealed record RespawnResult(double Time, int? Corner, double PassKph);

@@ -27,7 +27,8 @@ internal sealed class RiderTrace
     private bool knockedOut, done, wasIgnoringCollisions;
     private Vector3? lastPosition;
     private int corner = -1, lastCorner = -1;
-    private double cornerEntryKph, lastCornerEntryKph, leftCornerAt = double.NegativeInfinity;
+    private double passSum, lastPassKph, leftCornerAt = double.NegativeInfinity;
+    private int passSteps;
     private int gateLap = int.MinValue, nextGate;
     private int? previousGate;
     private double previousGateTime;
@@ -58,13 +59,13 @@ internal sealed class RiderTrace
         if (lap < 0) lap = stats.lap;
         if (stats.lap > lap)
         {
-            lapTimes.Add(time - lapStart);
+            lapTimes.Add(Math.Round(time - lapStart, 3));
             lapStart = time;
             lap = stats.lap;
         }
         if (stats.finishedRace || stats.knockedOut)
         {
-            if (stats.finishedRace) totalTime = time;
+            if (stats.finishedRace) totalTime = Math.Round(time, 3);
             knockedOut = stats.knockedOut;
             done = true;
             return;
@@ -110,8 +111,8 @@ internal sealed class RiderTrace
         if (ignoring && !wasIgnoringCollisions && lastPosition is not null)
         {
             int? blamed = corner >= 0 ? corner : lastCorner >= 0 && time - leftCornerAt <= CornerBlameSeconds ? lastCorner : null;
-            double entry = corner >= 0 ? cornerEntryKph : lastCornerEntryKph;
-            respawns.Add(new RespawnResult(Math.Round(time, 2), blamed, Math.Round(blamed is null ? 0 : entry, 1)));
+            double pass = corner >= 0 ? PassMean() : lastPassKph;
+            respawns.Add(new RespawnResult(Math.Round(time, 2), blamed, Math.Round(blamed is null ? 0 : pass, 1)));
             corner = lastCorner = -1;
         }
         wasIgnoringCollisions = ignoring;
@@ -124,16 +125,21 @@ internal sealed class RiderTrace
             if (corner >= 0)
             {
                 lastCorner = corner;
-                lastCornerEntryKph = cornerEntryKph;
+                lastPassKph = PassMean();
                 leftCornerAt = time;
             }
-            if (now >= 0) cornerEntryKph = kph;
+            passSum = 0;
+            passSteps = 0;
             corner = now;
         }
         if (corner < 0) return;
         cornerSum[corner] += kph;
         cornerSteps[corner]++;
+        passSum += kph;
+        passSteps++;
     }
+
+    private double PassMean() => passSteps > 0 ? passSum / passSteps : 0;
 
     /// <summary>Times every time checkpoint as the rider's route distance passes it, lap after lap.</summary>
     private void PassGates(TrackLandmarks track, float progress, double time)
