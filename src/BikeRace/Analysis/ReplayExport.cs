@@ -39,7 +39,7 @@ public static class ReplayExport
                 if (f >= racers[r].Frames.Count) continue;
                 var s = racers[r].Frames[f];
                 writer.Write(string.Join(',',
-                    Number(f * (double)step), r.ToString(CultureInfo.InvariantCulture), Text(racers[r].Name), Text(racers[r].Vehicle),
+                    Number(StepTime(f, step)), r.ToString(CultureInfo.InvariantCulture), Text(racers[r].Name), Text(racers[r].Vehicle),
                     Number(s.Position.X), Number(s.Position.Y), Number(s.Position.Z),
                     Number(s.Rotation.X), Number(s.Rotation.Y), Number(s.Rotation.Z), Number(s.Rotation.W),
                     Number(s.Velocity.Length()), Number(s.Throttle), Number(s.Brake), Number(s.Handbrake), Number(s.Steer)));
@@ -68,7 +68,7 @@ public static class ReplayExport
             {
                 var s = racers[r].Frames[f];
                 json.WriteStartObject();
-                json.WriteNumber("time", Math.Round(f * (double)step, 4));
+                json.WriteNumber("time", StepTime(f, step));
                 Vector(json, "position", s.Position.X, s.Position.Y, s.Position.Z);
                 Vector(json, "rotation", s.Rotation.X, s.Rotation.Y, s.Rotation.Z, s.Rotation.W);
                 json.WriteNumber("speed", s.Velocity.Length());
@@ -86,6 +86,9 @@ public static class ReplayExport
         json.WriteEndObject();
         return rows;
     }
+
+    /// <summary>Seconds since recording began at frame <paramref name="frame"/>, to a tenth of a millisecond.</summary>
+    private static double StepTime(int frame, float step) => Math.Round(frame * (double)step, 4);
 
     private static void Vector(Utf8JsonWriter json, string name, params float[] values)
     {
