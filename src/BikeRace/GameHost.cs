@@ -51,7 +51,7 @@ public static class GameHost
                 else RunUntil(runtime, options, () => Advertising.Ready, Advertising.StartUpLimit);
             }
             if (first is not null) Scenes.LoadNow(first.Name);
-            int code = window?.Run(runtime) ?? RunHeadless(runtime, options);
+            int code = window?.Run(runtime) ?? RunHeadless(runtime, options, analysis);
             // A run that ended in a race scene leaves its standings on standard output.
             string? standings = Vantor.RaceRunReport.Describe();
             Console.Out.Write(standings ?? "");
@@ -88,10 +88,10 @@ public static class GameHost
         for (float waited = 0f; !done() && waited < seconds; waited += options.Dt) runtime.RunFrame(options.Dt);
     }
 
-    private static int RunHeadless(Runtime runtime, GameOptions options)
+    private static int RunHeadless(Runtime runtime, GameOptions options, RunAnalysis? analysis)
     {
         int frame = 0;
-        while (!runtime.QuitRequested && (options.Frames is null || frame < options.Frames) && !StartOptions.ShouldStop())
+        while (!runtime.QuitRequested && (options.Frames is null || frame < options.Frames) && !(analysis?.ShouldStop() ?? StartOptions.ShouldStop()))
         {
             runtime.RunFrame(options.Dt);
             frame++;

@@ -16,6 +16,10 @@ internal sealed class RaceSampler : IEngineModule
     private TrackLandmarks? track;
     private double goTime;
     private double lastTime;
+    private double overSince = double.NaN;
+
+    /// <summary>Game seconds a race that is over waits for riders still out on the track (one stuck for good, say).</summary>
+    public const double StragglerSeconds = 60;
 
     public RaceSampler(Runtime runtime, RacerRoster roster)
     {
@@ -35,6 +39,7 @@ internal sealed class RaceSampler : IEngineModule
             traces.Clear();
             order.Clear();
             goTime = runtime.Clock.FixedNow;
+            overSince = double.NaN;
         }
         lastTime = runtime.Clock.FixedNow - goTime;
         foreach (var racer in racers)
@@ -48,6 +53,22 @@ internal sealed class RaceSampler : IEngineModule
             }
             trace.Step(racer, track!, lastTime);
         }
+    }
+
+    /// <summary>True for a race type the player rides alone.</summary>
+    public bool Solo => race?._raceType is RaceManager.RaceType.TimeTrial or RaceManager.RaceType.Drift;
+
+    /// <summary>
+    /// True once every rider has finished or been knocked out, or <see cref="StragglerSeconds"/> after
+    /// the race ended for the player.
+    /// </summary>
+    public bool RaceIsOver()
+    {
+        if (race is null || !race.Exists() || traces.Count == 0) return false;
+        if (traces.Values.All(t => t.Done)) return true;
+        if (race._raceState is not (RaceManager.RaceState.Complete or RaceManager.RaceState.KnockedOut)) return false;
+        if (double.IsNaN(overSince)) overSince = lastTime;
+        return lastTime - overSince >= StragglerSeconds;
     }
 
     /// <summary>The race's results, riders by finishing position; null when no race was started.</summary>

@@ -51,6 +51,9 @@ internal sealed class RiderTrace
         splits = Enumerable.Range(0, track.TimeGateOffsets.Count).Select(_ => new List<double>()).ToArray();
     }
 
+    /// <summary>True once the rider has finished or been knocked out.</summary>
+    public bool Done => done;
+
     /// <summary>Takes the racer's state at one physics step, <paramref name="time"/> seconds after "GO!".</summary>
     public void Step(RacerRoster.Racer racer, TrackLandmarks track, double time)
     {

@@ -34,6 +34,14 @@ internal sealed class RunAnalysis : IDisposable
     public static RunAnalysis? Attach(Runtime runtime, GameOptions options) =>
         options.Hash || options.ExportReplay is not null || options.ResultOut is not null ? new RunAnalysis(runtime, options) : null;
 
+    /// <summary>
+    /// When a headless run stops. A run that samples a race of several riders goes on until every rider
+    /// has finished or been knocked out, so the slowest riders' times count too; any other run (a time
+    /// trial or drift has the player alone) stops as the game says.
+    /// </summary>
+    public bool ShouldStop() =>
+        sampler is null || sampler.Solo ? StartOptions.ShouldStop() : LaunchOptions.stopRequested || StopSignals.Requested || sampler.RaceIsOver();
+
     /// <summary>At the end of the run: writes the replay, prints the hash of the run ending with <paramref name="standings"/>, writes the results.</summary>
     public void Finish(string? standings, TextWriter output)
     {
