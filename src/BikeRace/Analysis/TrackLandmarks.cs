@@ -15,7 +15,9 @@ internal sealed class TrackLandmarks
     private readonly List<float> boundaries = new();
     private readonly List<(Transform Box, BoxCollider Collider)>[] cornerBoxes;
 
-    private TrackLandmarks(float length, float finish, List<(float Offset, string Name, float Budget, bool Finish)> marks,
+    /// <param name="marks">The finish line (offset 0) and the time checkpoints, by route distance past the finish line.</param>
+    /// <param name="corners">Each brake zone's trigger boxes.</param>
+    internal TrackLandmarks(float length, float finish, List<(float Offset, string Name, float Budget, bool Finish)> marks,
         List<(string Name, double TargetKph, List<(Transform, BoxCollider)> Boxes)> corners, TrackFacts facts)
     {
         Length = length;
