@@ -49,7 +49,7 @@ internal static class SimulationSummary
         double perMinute = wallSeconds > 0 ? results.Count * 60 / wallSeconds : 0;
         double serial = results.Sum(r => r.WallSeconds);
         int failed = setup.Races - results.Count;
-        return $"Wall time {Number(wallSeconds, 1)} s with {Math.Min(setup.Workers, setup.Races)} workers: {Number(perMinute, 1)} races per minute; "
+        return $"Wall time {Number(wallSeconds, 1)} s with {Count(Math.Min(setup.Workers, setup.Races), "worker")}: {Number(perMinute, 1)} races per minute; "
             + $"the races took {Number(serial, 1)} s of worker time, {Number(wallSeconds > 0 ? serial / wallSeconds : 0, 1)}x faster than one after another"
             + (failed > 0 ? $"; {failed} races failed" : "");
     }
