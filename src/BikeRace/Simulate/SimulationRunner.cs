@@ -56,6 +56,7 @@ public static class SimulationRunner
     private static async Task<RaceOutcome> RunWorker(SimulationSetup setup, int seed, string resultFile, CancellationToken cancel)
     {
         using var worker = Process.Start(WorkerStart(setup, seed, resultFile))!;
+        worker.StandardInput.Close();
         // Both pipes are drained so a chatty worker never blocks on a full one.
         var output = worker.StandardOutput.ReadToEndAsync(cancel);
         var errors = worker.StandardError.ReadToEndAsync(cancel);
@@ -76,8 +77,10 @@ public static class SimulationRunner
     {
         string assembly = typeof(SimulationRunner).Assembly.Location;
         string executable = Path.Combine(Path.GetDirectoryName(assembly)!, OperatingSystem.IsWindows() ? "BikeRace.exe" : "BikeRace");
+        // Every stream redirected: a worker never touches the terminal the progress bar is drawn on.
         var start = new ProcessStartInfo(File.Exists(executable) ? executable : "dotnet")
         {
+            RedirectStandardInput = true,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
