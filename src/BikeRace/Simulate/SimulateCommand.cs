@@ -42,6 +42,7 @@ public static class SimulateCommand
         if (args.Contains("--help") || args.Contains("-h") || args.Contains("-?"))
         {
             stdout.WriteLine(Usage);
+            foreach (var option in Options().Where(o => !o.Hidden)) stdout.WriteLine($"  {option.Name,-14}  {option.Description}");
             return 0;
         }
         var setup = Parse(args, stderr, out string? worker);
@@ -53,10 +54,8 @@ public static class SimulateCommand
     /// <summary>The setup <paramref name="args"/> describe, or null after writing the problems and the usage to <paramref name="error"/>.</summary>
     public static SimulationSetup? Parse(string[] args, TextWriter error, out string? workerResult)
     {
-        var command = new Command(Name, "Race a track many times headless and summarise the races")
-        {
-            scene, level, raceType, laps, opponents, difficulty, bike, races, seed, workers, dt, maxMinutes, output, oneRace,
-        };
+        var command = new Command(Name, "Race a track many times headless and summarise the races");
+        foreach (var option in Options()) command.Options.Add(option);
         var root = new RootCommand("BikeRace") { command };
         var result = root.Parse(args);
         var problems = result.Errors.Select(e => e.Message).ToList();
@@ -110,6 +109,8 @@ public static class SimulateCommand
             else if (OutputChecks.FileProblem("--out", file) is { } folder) problems.Add(folder);
         }
     }
+
+    private static Option[] Options() => [scene, level, raceType, laps, opponents, difficulty, bike, races, seed, workers, dt, maxMinutes, output, oneRace];
 
     private static Option<float?> Seconds(string name, string description) => new(name)
     {

@@ -40,17 +40,17 @@ internal static class SimulationSummary
     }
 
     /// <summary>
-    /// Wall time, races per minute and the speed-up over one race after another, where one after
-    /// another is the sum of the races' own wall times. Side by side a race runs somewhat slower than
-    /// alone, so a run with <c>--workers 1</c> is the measure to compare against when it matters.
+    /// Wall time, races per minute, and how many races ran at a time on average (the races' own wall
+    /// times over the batch's). Beside each other races run slower than alone, so the gain over one
+    /// race after another is smaller than that figure: <c>--workers 1</c> measures the latter.
     /// </summary>
     private static string Timing(SimulationSetup setup, List<RaceResult> results, double wallSeconds)
     {
         double perMinute = wallSeconds > 0 ? results.Count * 60 / wallSeconds : 0;
-        double serial = results.Sum(r => r.WallSeconds);
+        double worked = results.Sum(r => r.WallSeconds);
         int failed = setup.Races - results.Count;
         return $"Wall time {Number(wallSeconds, 1)} s with {Count(Math.Min(setup.Workers, setup.Races), "worker")}: {Number(perMinute, 1)} races per minute; "
-            + $"the races took {Number(serial, 1)} s of worker time, {Number(wallSeconds > 0 ? serial / wallSeconds : 0, 1)}x faster than one after another"
+            + $"{Number(wallSeconds > 0 ? worked / wallSeconds : 0, 1)} races at a time on average, each taking {Number(results.Count > 0 ? worked / results.Count : 0, 1)} s"
             + (failed > 0 ? $"; {failed} races failed" : "");
     }
 
