@@ -1,7 +1,7 @@
 namespace BikeRace;
 
 /// <summary>What the command line asked for.</summary>
-public sealed record GameOptions
+public sealed partial record GameOptions
 {
     /// <summary>Scene name or build index to start in; null starts build index 0.</summary>
     public string? Scene { get; init; }
