@@ -12,7 +12,7 @@ public static class CommandLine
     public const string Usage =
         "usage: BikeRace [--scene NAME|INDEX] [--level N] [--data-dir DIR] [--seed N]\n" +
         "                [--headless] [--frames N] [--dt SECONDS] [--screenshot FILE.png] [--autopilot]\n" +
-        "                [--no-ads]";
+        "                [--no-ads] [--audio-out FILE.wav]";
 
     private static readonly Option<string?> scene = new("--scene") { Description = "Scene to start in, by name or build index (default: build index 0)" };
     private static readonly Option<int?> level = WholeNumber("--level", "Level number to race (0..9)");
@@ -28,12 +28,13 @@ public static class CommandLine
     };
     private static readonly Option<string?> screenshot = new("--screenshot") { Description = "Write a PNG of the last frame before exiting" };
     private static readonly Option<bool> autopilot = new("--autopilot") { Description = "The computer rides the player's bike" };
+    private static readonly Option<string?> audioOut = new("--audio-out") { Description = "Write the game's mixed sound to a WAV file (stereo, 48 kHz, float)" };
     private static readonly Option<bool> noAds = new("--no-ads") { Description = "Turn advertising off (no ad service at all)" };
 
     /// <summary>Parses <paramref name="args"/>; on a usage error writes the reason and the usage to <paramref name="error"/> and returns null.</summary>
     public static GameOptions? Parse(string[] args, TextWriter error, TextWriter output, out int exitCode)
     {
-        var root = new RootCommand("BikeRace, a motorbike racing game") { scene, level, dataDir, seed, headless, frames, dt, screenshot, autopilot, noAds };
+        var root = new RootCommand("BikeRace, a motorbike racing game") { scene, level, dataDir, seed, headless, frames, dt, screenshot, autopilot, noAds, audioOut };
         var result = root.Parse(args);
         exitCode = 0;
         if (args.Contains("--help") || args.Contains("-h") || args.Contains("-?"))
@@ -67,6 +68,7 @@ public static class CommandLine
             Screenshot = result.GetValue(screenshot),
             Autopilot = result.GetValue(autopilot),
             NoAds = result.GetValue(noAds),
+            AudioOut = result.GetValue(audioOut),
         };
         if (options.Frames is < 0) problems.Add("--frames must be 0 or more");
         if (options.Level is < 0 or > 9) problems.Add($"--level must be 0..9, not {options.Level}");
