@@ -8,6 +8,9 @@ public static class SoundRigBuilder
     /// <summary>How much the music dips while a countdown tick or another cue plays.</summary>
     public const float CueDucking = 0.4f;
 
+    /// <summary>Music level in races: under the engines, but still carrying the beat at speed.</summary>
+    public const float RaceMusicVolume = 0.4f;
+
     /// <summary>
     /// A "SoundManager" object with its own source, the race cues, the "Button" effect and the race
     /// playlist. Safe inside or outside a scene's build: hooks wait until the values are set.
@@ -48,6 +51,7 @@ public static class SoundRigBuilder
         manager.musicStart = musicStart;
         manager.playMode = playMode;
         manager.backgroundMusic = GameMusic.RacePlaylist();
+        manager.musicVolume = RaceMusicVolume;
         return manager;
     }
 

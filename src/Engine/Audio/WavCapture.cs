@@ -9,7 +9,8 @@ namespace BikeRace.Engine;
 /// </summary>
 public sealed class WavCapture : IDisposable
 {
-    private const int HeaderBytes = 44;
+    /// <summary>RIFF header, an 18-byte format chunk (float samples need its extension size field), a fact chunk and the data chunk header.</summary>
+    private const int HeaderBytes = 58;
     private const int Channels = 2;
     private const int BytesPerSample = 4;
 
@@ -80,15 +81,19 @@ public sealed class WavCapture : IDisposable
         "RIFF"u8.CopyTo(header);
         BinaryPrimitives.WriteUInt32LittleEndian(header[4..], data + HeaderBytes - 8);
         "WAVEfmt "u8.CopyTo(header[8..]);
-        BinaryPrimitives.WriteUInt32LittleEndian(header[16..], 16);
+        BinaryPrimitives.WriteUInt32LittleEndian(header[16..], 18);
         BinaryPrimitives.WriteUInt16LittleEndian(header[20..], 3);
         BinaryPrimitives.WriteUInt16LittleEndian(header[22..], Channels);
         BinaryPrimitives.WriteUInt32LittleEndian(header[24..], (uint)SampleRate);
         BinaryPrimitives.WriteUInt32LittleEndian(header[28..], (uint)(SampleRate * Channels * BytesPerSample));
         BinaryPrimitives.WriteUInt16LittleEndian(header[32..], Channels * BytesPerSample);
         BinaryPrimitives.WriteUInt16LittleEndian(header[34..], BytesPerSample * 8);
-        "data"u8.CopyTo(header[36..]);
-        BinaryPrimitives.WriteUInt32LittleEndian(header[40..], data);
+        BinaryPrimitives.WriteUInt16LittleEndian(header[36..], 0);
+        "fact"u8.CopyTo(header[38..]);
+        BinaryPrimitives.WriteUInt32LittleEndian(header[42..], 4);
+        BinaryPrimitives.WriteUInt32LittleEndian(header[46..], data / (Channels * BytesPerSample));
+        "data"u8.CopyTo(header[50..]);
+        BinaryPrimitives.WriteUInt32LittleEndian(header[54..], data);
         stream.Write(header);
     }
 }
