@@ -130,19 +130,25 @@ public sealed partial class AudioSystem
             frames[i] = l;
             frames[i + 1] = r;
         }
+        // A broken sample would otherwise stay in the filter's memory for good.
         source.FilterLeft = float.IsFinite(l) ? l : 0f;
         source.FilterRight = float.IsFinite(r) ? r : 0f;
     }
 
-    /// <summary>Adds a source's sound into the mix, its gains ramping across the buffer so a change never clicks.</summary>
+    /// <summary>
+    /// Adds a source's sound into the mix, its gains ramping across the buffer so a change never
+    /// clicks. Samples that are not finite numbers (a broken clip) are left out, so they cannot
+    /// silence the other sources at the limiter.
+    /// </summary>
     private static void AddWithGains(ReadOnlySpan<float> frames, Span<float> output, float fromLeft, float toLeft, float fromRight, float toRight)
     {
         int count = output.Length / 2;
         for (int i = 0; i < count; i++)
         {
             float t = (float)i / count;
-            output[2 * i] += frames[2 * i] * (fromLeft + (toLeft - fromLeft) * t);
-            output[2 * i + 1] += frames[2 * i + 1] * (fromRight + (toRight - fromRight) * t);
+            float left = frames[2 * i], right = frames[2 * i + 1];
+            if (float.IsFinite(left)) output[2 * i] += left * (fromLeft + (toLeft - fromLeft) * t);
+            if (float.IsFinite(right)) output[2 * i + 1] += right * (fromRight + (toRight - fromRight) * t);
         }
     }
 

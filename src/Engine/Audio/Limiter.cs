@@ -11,7 +11,7 @@ internal sealed class Limiter
     public const float Ceiling = 0.89f;
 
     /// <summary>Time for the gain to win back about two thirds of a reduction, in seconds.</summary>
-    private const float ReleaseSeconds = 0.25f;
+    private const float ReleaseSeconds = 0.6f;
 
     private float gain = 1f;
 
