@@ -2,8 +2,8 @@ namespace BikeRace.Content.Audio;
 
 /// <summary>
 /// The game's background music. Each loop takes a noticeable fraction of a second to write, so
-/// none is written while the game starts: the first use of this class hands all three to worker
-/// threads, and a clip played before its worker is done is finished on the spot.
+/// none is written on the game's start-up path: the first use of this class hands all three to
+/// worker threads, and a clip played before its worker is done is finished on the spot.
 /// </summary>
 public static class GameMusic
 {
@@ -22,6 +22,14 @@ public static class GameMusic
 
     /// <summary>The race playlist: Throttle, Grid Lights, Night Ride, as a new list.</summary>
     public static List<AudioClip> RacePlaylist() => new() { Throttle, GridLights, NightRide };
+
+    /// <summary>Makes sure the loops are being written on workers (the first use of this class already starts them).</summary>
+    public static void PrepareInBackground()
+    {
+        throttle.PrepareInBackground();
+        nightRide.PrepareInBackground();
+        gridLights.PrepareInBackground();
+    }
 
     private static AudioClip Song(string name, float bpm, int bars, Func<float[]> write)
     {

@@ -6,7 +6,7 @@ namespace BikeRace.Content.Audio;
 public static class SoundRigBuilder
 {
     /// <summary>How much the music dips while a countdown tick or another cue plays.</summary>
-    public const float CueDucking = 0.4f;
+    public const float CueDucking = 0.3f;
 
     /// <summary>Music level in races: under the engines, but still carrying the beat at speed.</summary>
     public const float RaceMusicVolume = 0.4f;

@@ -62,16 +62,18 @@ public sealed class AudioClip
     /// <summary>True once the samples exist (always for a clip made from samples).</summary>
     public bool IsReady => samplesReady.IsValueCreated;
 
-    /// <summary>Starts making the samples on a worker thread, so the first play does not wait for them.</summary>
+    /// <summary>Starts making the samples on a worker thread, so the first play does not wait for them; once is enough.</summary>
     public void PrepareInBackground()
     {
-        if (!samplesReady.IsValueCreated) ThreadPool.QueueUserWorkItem(static lazy => _ = lazy.Value, samplesReady, preferLocal: false);
+        if (samplesReady.IsValueCreated || Interlocked.Exchange(ref preparing, 1) != 0) return;
+        ThreadPool.QueueUserWorkItem(static lazy => _ = lazy.Value, samplesReady, preferLocal: false);
     }
 
     /// <summary>The samples; made now (waiting for a worker already making them) if not yet there.</summary>
     internal float[] Data => samplesReady.Value;
 
     private readonly Lazy<float[]> samplesReady;
+    private int preparing;
 
     private float[] Fitted(float[]? samples, int length)
     {
