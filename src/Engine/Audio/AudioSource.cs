@@ -97,13 +97,13 @@ public sealed class AudioSource : Behaviour
     /// <summary>True while the clip or a one-shot is playing (false while paused or stopped, and on a disabled source).</summary>
     public bool IsPlaying => IsActiveAndEnabled && !paused && (playing || oneShotCount > 0);
 
-    /// <summary>Playback position of the clip in seconds (at pitch 1 units); setting it seeks, clamped to the clip.</summary>
+    /// <summary>Playback position of the clip in seconds (at pitch 1 units); setting it seeks, clamped to the clip (NaN is ignored).</summary>
     public float Time
     {
         get => clip is null ? 0f : (float)(position / clip.Frequency);
         set
         {
-            if (clip is null) return;
+            if (clip is null || float.IsNaN(value)) return;
             position = Math.Clamp(value * (double)clip.Frequency, 0, Math.Max(clip.Frames - 1, 0));
         }
     }

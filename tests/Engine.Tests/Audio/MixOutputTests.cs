@@ -205,6 +205,7 @@ public class MixOutputTests
         broken.Loop = true;
         broken.Play();
         var heard = Tone(440f);
+        heard.Time = float.NaN;
         fx.Frames(2);
 
         var mix = Mix(audio, 0.5f);

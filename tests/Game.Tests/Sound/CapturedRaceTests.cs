@@ -125,6 +125,30 @@ public sealed class CapturedRaceTests : IClassFixture<CapturedRaceTests.Race>
         Assert.True(racePeak <= 1f);
     }
 
+    [Fact]
+    public void The_engine_note_drops_at_each_upshift()
+    {
+        const int Window = 4096;
+        var frames = race.Capture.Frames;
+        int shifts = 0, drops = 0;
+        for (int i = 1; i < frames.Count; i++)
+        {
+            if (!frames[i].Racing || frames[i].Gear <= frames[i - 1].Gear) continue;
+            long shift = frames[i].Sample, after = shift + Rate / 4;
+            // Only shifts with the next gear held long enough to hear it settle.
+            int settled = frames.FindIndex(i, f => f.Sample >= after + Window);
+            if (shift < Window || settled < 0 || frames.Skip(i).Take(settled - i).Any(f => f.Gear != frames[i].Gear)) continue;
+            float low = race.Capture.EngineHz * 0.9f, high = race.Capture.EngineHz * 2.2f;
+            float before = Signal.Fundamental(race.Mono, shift - Window, Window, Rate, low, high);
+            float then = Signal.Fundamental(race.Mono, after, Window, Rate, low, high);
+            shifts++;
+            if (then < before * 0.95f) drops++;
+            Write($"gear {frames[i - 1].Gear} to {frames[i].Gear} at {shift / (double)Rate:0.00} s: {before:0} Hz before, {then:0} Hz a quarter second later");
+        }
+        Assert.True(shifts >= 3, $"only {shifts} upshifts to hear");
+        Assert.True(drops >= shifts * 0.75, $"the note dropped at {drops} of {shifts} upshifts");
+    }
+
     private static double Correlation(List<double> a, List<double> b)
     {
         double ma = a.Average(), mb = b.Average(), cov = 0, va = 0, vb = 0;
