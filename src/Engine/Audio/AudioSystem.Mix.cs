@@ -54,8 +54,14 @@ public sealed partial class AudioSystem
             source.LastLeftGain = left;
             source.LastRightGain = rightGain;
 
-            scratch.Clear();
             float pitch = source.Pitch * source.Doppler;
+            if (fromLeft == 0f && left == 0f && fromRight == 0f && rightGain == 0f)
+            {
+                // Not heard in this buffer (a silent skid loop, nitro at rest): only move it on.
+                Advance(source, (double)frames / sampleRate * source.Doppler);
+                continue;
+            }
+            scratch.Clear();
             if (source.ClipPlaying && source.Clip is { } clip)
             {
                 double position = source.Position;

@@ -155,6 +155,21 @@ public class MixOutputTests
     }
 
     [Fact]
+    public void A_source_not_heard_still_moves_on_at_its_pitch()
+    {
+        using var fx = new EngineFixture();
+        var audio = AudioSystem.Install(fx.Runtime, new SilentAudioBackend());
+        var skid = Tone(300f, volume: 0f);
+        skid.Pitch = 2f;
+        skid.Clip = AudioSynth.Tone("skid", 300f, 2f);
+        skid.Play();
+
+        Mix(audio, 0.25f);
+
+        Assert.Equal(0.5f, skid.Time, 3);
+    }
+
+    [Fact]
     public void A_cue_ducks_the_music_and_the_music_comes_back_after_it()
     {
         using var fx = new EngineFixture();
