@@ -9,6 +9,8 @@ namespace BikeRace.Game.Tests.Sound;
 public sealed class CapturedRaceTests : IClassFixture<CapturedRaceTests.Race>
 {
     private const int Rate = AudioSystem.CaptureSampleRate;
+    private const int LowFactor = 4;
+    private const int LowRate = Rate / LowFactor;
 
     private readonly Race race;
     private readonly ITestOutputHelper output;
@@ -27,11 +29,15 @@ public sealed class CapturedRaceTests : IClassFixture<CapturedRaceTests.Race>
         {
             Capture = RaceCapture.Run(fx, 40f);
             Mono = Signal.Mono(Capture.Samples);
+            Low = Signal.Decimated(Mono, LowFactor);
         }
 
         internal RaceCapture Capture { get; }
 
         internal float[] Mono { get; }
+
+        /// <summary>The mix at a quarter of the rate, for the engine's note (under 1.3 kHz up to its sixth harmonic).</summary>
+        internal float[] Low { get; }
 
         public void Dispose() => fx.Dispose();
     }
@@ -83,7 +89,7 @@ public sealed class CapturedRaceTests : IClassFixture<CapturedRaceTests.Race>
             int end = frames.FindIndex(i, x => x.Sample >= f.Sample + Window);
             if (!f.Racing || end < 0 || frames[end].Gear != f.Gear || f.Sample + Window > race.Mono.Length) continue;
             float expected = race.Capture.EngineHz * 0.5f * (f.Pitch + frames[end].Pitch);
-            float heard = Signal.Fundamental(race.Mono, f.Sample, Window, Rate, race.Capture.EngineHz * 0.9f, race.Capture.EngineHz * 2.2f);
+            float heard = Signal.Fundamental(race.Low, f.Sample / LowFactor, Window / LowFactor, LowRate, race.Capture.EngineHz * 0.9f, race.Capture.EngineHz * 2.2f);
             measured.Add((expected, heard, f.Gear));
         }
         Assert.True(measured.Count > 30, $"only {measured.Count} windows to measure");
@@ -139,8 +145,8 @@ public sealed class CapturedRaceTests : IClassFixture<CapturedRaceTests.Race>
             int settled = frames.FindIndex(i, f => f.Sample >= after + Window);
             if (shift < Window || settled < 0 || frames.Skip(i).Take(settled - i).Any(f => f.Gear != frames[i].Gear)) continue;
             float low = race.Capture.EngineHz * 0.9f, high = race.Capture.EngineHz * 2.2f;
-            float before = Signal.Fundamental(race.Mono, shift - Window, Window, Rate, low, high);
-            float then = Signal.Fundamental(race.Mono, after, Window, Rate, low, high);
+            float before = Signal.Fundamental(race.Low, (shift - Window) / LowFactor, Window / LowFactor, LowRate, low, high);
+            float then = Signal.Fundamental(race.Low, after / LowFactor, Window / LowFactor, LowRate, low, high);
             shifts++;
             if (then < before * 0.95f) drops++;
             Write($"gear {frames[i - 1].Gear} to {frames[i].Gear} at {shift / (double)Rate:0.00} s: {before:0} Hz before, {then:0} Hz a quarter second later");

@@ -10,6 +10,19 @@ internal static class Signal
         return mono;
     }
 
+    /// <summary>Every <paramref name="factor"/>-th sample of the average of each run of that many: enough for notes well under a quarter of the rate.</summary>
+    public static float[] Decimated(float[] signal, int factor)
+    {
+        var result = new float[signal.Length / factor];
+        for (int i = 0; i < result.Length; i++)
+        {
+            float sum = 0f;
+            for (int k = 0; k < factor; k++) sum += signal[i * factor + k];
+            result[i] = sum / factor;
+        }
+        return result;
+    }
+
     /// <summary>A clip as heard at <paramref name="rate"/>: mono, linearly resampled like the mixer does.</summary>
     public static float[] Resampled(AudioClip clip, int rate, float seconds)
     {
