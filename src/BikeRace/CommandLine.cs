@@ -12,7 +12,7 @@ public static class CommandLine
     public const string Usage =
         "usage: BikeRace [--scene NAME|INDEX] [--level N] [--data-dir DIR] [--seed N]\n" +
         "                [--headless] [--frames N] [--dt SECONDS] [--screenshot FILE.png] [--autopilot]\n" +
-        "                [--no-ads] [--hash] [--export-replay FILE.json|FILE.csv]\n" +
+        "                [--no-ads] [--audio-out FILE.wav] [--hash] [--export-replay FILE.json|FILE.csv]\n" +
         "       BikeRace simulate [options]   (BikeRace simulate --help lists them)";
 
     private static readonly Option<string?> scene = new("--scene") { Description = "Scene to start in, by name or build index (default: build index 0)" };
@@ -29,6 +29,7 @@ public static class CommandLine
     };
     private static readonly Option<string?> screenshot = new("--screenshot") { Description = "Write a PNG of the last frame before exiting" };
     private static readonly Option<bool> autopilot = new("--autopilot") { Description = "The computer rides the player's bike" };
+    private static readonly Option<string?> audioOut = new("--audio-out") { Description = "Write the game's mixed sound to a WAV file (stereo, 48 kHz, float)" };
     private static readonly Option<bool> noAds = new("--no-ads") { Description = "Turn advertising off (no ad service at all)" };
     private static readonly Option<bool> hash = new("--hash") { Description = "Print the determinism hash of the run when it ends (headless)" };
     private static readonly Option<string?> exportReplay = new("--export-replay") { Description = "Write the last race's replay frames to FILE.json or FILE.csv" };
@@ -36,7 +37,7 @@ public static class CommandLine
     /// <summary>Parses <paramref name="args"/>; on a usage error writes the reason and the usage to <paramref name="error"/> and returns null.</summary>
     public static GameOptions? Parse(string[] args, TextWriter error, TextWriter output, out int exitCode)
     {
-        var root = new RootCommand("BikeRace, a motorbike racing game") { scene, level, dataDir, seed, headless, frames, dt, screenshot, autopilot, noAds, hash, exportReplay };
+        var root = new RootCommand("BikeRace, a motorbike racing game") { scene, level, dataDir, seed, headless, frames, dt, screenshot, autopilot, noAds, audioOut, hash, exportReplay };
         var result = root.Parse(args);
         exitCode = 0;
         if (args.Contains("--help") || args.Contains("-h") || args.Contains("-?"))
@@ -70,6 +71,7 @@ public static class CommandLine
             Screenshot = result.GetValue(screenshot),
             Autopilot = result.GetValue(autopilot),
             NoAds = result.GetValue(noAds),
+            AudioOut = result.GetValue(audioOut),
             Hash = result.GetValue(hash),
             ExportReplay = result.GetValue(exportReplay),
         };

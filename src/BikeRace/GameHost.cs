@@ -40,6 +40,7 @@ public static class GameHost
         }
         try
         {
+            if (options.AudioOut is { } audioOut && !AudioOutput.Start(audioOut)) return 1;
             var first = FindFirstScene(options.Scene, out bool found);
             if (!found) return 1;
             Advertising.Start(!options.NoAds);

@@ -28,4 +28,7 @@ public sealed partial record GameOptions
 
     /// <summary>Advertising off: no ad service is installed and the ad manager never initialises.</summary>
     public bool NoAds { get; init; }
+
+    /// <summary>WAV file that receives the mixed sound from the first frame to the exit; null writes none.</summary>
+    public string? AudioOut { get; init; }
 }
