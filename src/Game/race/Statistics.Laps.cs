@@ -107,14 +107,16 @@ public sealed partial class Statistics
         if (!IsPlayer) return;
         // The track's record is a lap's duration. In count-down races the lap timer holds the budget left,
         // which is no lap time at all, so the race timer says how long the lap took.
-        float lapSeconds = RaceManager.instance!.timerType == RaceManager.TimerType.CountDown
-            ? totalTimeCounter - lapStartedAt
-            : lapTimeCounter;
+        float lapSeconds = LapSeconds();
         string scene = Scenes.ActiveName;
         if (StoredBestTime("BestTimeFloat" + scene) is { } best && best <= lapSeconds) return;
         StoreBestTime(scene, lapSeconds);
         AnnounceBestTime();
     }
+
+    private float LapSeconds() => RaceManager.instance!.timerType == RaceManager.TimerType.CountDown
+        ? totalTimeCounter - lapStartedAt
+        : lapTimeCounter;
 
     /// <summary>The stored best lap, or null when there is none or it is no lap time (0 or less, not a number, another type).</summary>
     private static float? StoredBestTime(string key)
@@ -130,7 +132,11 @@ public sealed partial class Statistics
     {
         var ghost = GetComponent<GhostVehicle>();
         if (!RaceManager.instance!.enableGhostVehicle || ghost is null) return;
-        if (firstLap || beatLastLap) ghost.CacheValues();
+        if (firstLap || beatLastLap)
+        {
+            ghost.CacheValues();
+            SavedGhosts.Offer(new SavedGhostLap(Scenes.ActiveName, LapSeconds(), ghost.vehicleState.ToArray(), ghost.motorbikeChassisState.ToArray()));
+        }
         else ghost.UseCachedValues();
         RaceManager.instance!.CreateGhostVehicle(Owner);
         ghost.ClearValues();

@@ -48,7 +48,11 @@ public sealed class TimeTrialConfig : Behaviour
         sound.PlayDefaultSound(sound.defaultSounds.startRaceSound);
         RaceManager.instance!.StartRace();
         var ghost = GetComponent<GhostVehicle>();
-        if (ghost is not null) ghost.record = true;
+        if (ghost is not null)
+        {
+            SavedGhosts.RideSavedLap(ghost);
+            ghost.record = true;
+        }
         GetComponent<Statistics>()?.PlayerMode();
         yield return Wait.Seconds(1f);
         RaceUI.instance!.SetCountDownText("");
