@@ -53,8 +53,21 @@ public sealed class DataFolderLock : IDisposable
         }
     }
 
-    /// <summary>Lets the next copy in. The file stays; only the lock on it matters.</summary>
-    public void Dispose() => stream.Dispose();
+    /// <summary>
+    /// Lets the next copy in. The file stays (only the lock on it matters) but is emptied, so only a
+    /// copy that crashed or was killed leaves its process id behind for the next one to report.
+    /// </summary>
+    public void Dispose()
+    {
+        try
+        {
+            stream.SetLength(0);
+        }
+        catch (IOException)
+        {
+        }
+        stream.Dispose();
+    }
 
     private static string ReadOwner(FileStream stream)
     {

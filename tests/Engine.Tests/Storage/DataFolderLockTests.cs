@@ -16,10 +16,13 @@ public class DataFolderLockTests
             Assert.True(heldElsewhere);
             Assert.Equal($"another copy of BikeRace is already using the data folder '{folder.Path}'; close it first or choose another folder with --data-dir", problem);
         }
-        Assert.Equal($"{Environment.ProcessId}\n", File.ReadAllText(lockPath));
+        // A clean exit leaves the file empty, so the next copy reports no take-over.
+        Assert.Equal("", File.ReadAllText(lockPath));
 
+        Log.ClearCaptured();
         using var next = DataFolderLock.TryAcquire(folder.Path, out _, out _);
         Assert.NotNull(next);
+        Assert.False(Log.Contains(LogLevel.Information, "Took over"));
     }
 
     [Fact]
