@@ -6,14 +6,15 @@ namespace BikeRace.Benchmarks;
 
 /// <summary>
 /// A whole headless autopilot race of one level, timed by phase: content registration, the scene
-/// build, the first frame, the warm-up frames 2..240, a steady stretch (time and bytes allocated
-/// per frame) and the race to its end. Printed as one line per phase; run with
+/// build, the first frame, the warm-up frames 2..240, a steady stretch 30 s in (time and bytes
+/// allocated per frame) and the race to its end. Printed as one line per phase; run with
 /// <c>dotnet run -c Release --project benchmarks/Benchmarks -- race [level] [seed]</c>.
 /// </summary>
 public static class RaceRun
 {
     private const float Dt = 1f / 60f;
     private const int WarmUpFrames = 240;
+    private const int SteadyFrom = 1800;
     private const int SteadyFrames = 1200;
     private const int FrameLimit = 60 * 60 * 20;
 
@@ -39,19 +40,21 @@ public static class RaceRun
         double first = Lap(watch);
         runtime.RunFrames(WarmUpFrames - 1, Dt);
         double warmUp = Lap(watch);
+        runtime.RunFrames(SteadyFrom - WarmUpFrames, Dt);
+        double toSteady = Lap(watch);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         runtime.RunFrames(SteadyFrames, Dt);
         double steady = Lap(watch);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        int frames = WarmUpFrames + SteadyFrames;
+        int frames = SteadyFrom + SteadyFrames;
         while (frames < FrameLimit && !RaceRunReport.AutopilotRunIsOver())
         {
             runtime.RunFrame(Dt);
             frames++;
         }
-        double rest = Lap(watch);
+        double rest = Lap(watch) + toSteady + steady;
         double wall = total.Elapsed.TotalSeconds;
         double raceSeconds = frames * Dt;
 
@@ -60,8 +63,9 @@ public static class RaceRun
         Console.WriteLine($"scene build     {build,9:F1} ms");
         Console.WriteLine($"first frame     {first,9:F1} ms");
         Console.WriteLine($"frames 2..{WarmUpFrames}  {warmUp,9:F1} ms");
+        Console.WriteLine($"frames ..{SteadyFrom}  {toSteady,9:F1} ms   (count-down, start, first 20 s)");
         Console.WriteLine($"steady frame    {steady / SteadyFrames,9:F4} ms   {(double)allocated / SteadyFrames,8:F1} B/frame");
-        Console.WriteLine($"rest of race    {rest,9:F1} ms   ({frames} frames in all)");
+        Console.WriteLine($"race from 240    {rest,9:F1} ms   ({frames} frames in all)");
         Console.WriteLine($"race s / wall s {raceSeconds / wall,9:F1}      ({raceSeconds:F1} s in {wall:F2} s, in-process)");
         Console.Write(RaceRunReport.Describe());
     }

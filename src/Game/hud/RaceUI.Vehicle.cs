@@ -7,16 +7,34 @@ public sealed partial class RaceUI
     {
         var vehicle = player!.Owner;
         var car = vehicle.GetComponent<Car_Controller>();
-        if (car is not null) ShowGauges(car.currentSpeed, car._speedUnit.ToString(), car.currentGear, car.nitroCapacity);
+        if (car is not null) ShowGauges(car.currentSpeed, UnitText(car._speedUnit), car.currentGear, car.nitroCapacity);
         var bike = vehicle.GetComponent<Motorbike_Controller>();
-        if (bike is not null) ShowGauges(bike.currentSpeed, bike._speedUnit.ToString(), bike.currentGear, bike.nitroCapacity);
+        if (bike is not null) ShowGauges(bike.currentSpeed, UnitText(bike._speedUnit), bike.currentGear, bike.nitroCapacity);
     }
+
+    // The gauge texts are built again only when what they show changes.
+    private float shownSpeed = float.NaN;
+    private string? shownUnit;
+    private string speedText = "";
+    private int shownGear = int.MinValue;
+    private string gearText = "";
+
+    private static string UnitText(VehicleController.SpeedUnit unit) => unit == VehicleController.SpeedUnit.MPH ? "MPH" : "KPH";
 
     private void ShowGauges(float speed, string unit, int gear, float nitro)
     {
         var gauges = vehicleUI;
-        string speedText = HudText.Plain(speed) + unit;
-        string gearText = HudText.Plain(gear);
+        if (!speed.Equals(shownSpeed) || !ReferenceEquals(unit, shownUnit))
+        {
+            shownSpeed = speed;
+            shownUnit = unit;
+            speedText = HudText.Plain(speed) + unit;
+        }
+        if (gear != shownGear)
+        {
+            shownGear = gear;
+            gearText = HudText.Plain(gear);
+        }
         HudText.Set(gauges.currentSpeed, speedText);
         HudText.Set(gauges.currentGear, gearText);
 
