@@ -55,6 +55,15 @@ internal static class HudText
         label.Text = prefix + value;
     }
 
+    /// <summary>Shows a whole number followed by <paramref name="suffix"/> (e.g. "12M") in 3D text, building a string only when it changed.</summary>
+    public static void Set(TextMesh3D? label, int value, string suffix = "")
+    {
+        if (label is null) return;
+        Span<char> text = stackalloc char[suffix.Length + 12];
+        text.TryWrite(CultureInfo.InvariantCulture, $"{value}{suffix}", out int length);
+        if (!label.Text.AsSpan().SequenceEqual(text[..length])) label.Text = new string(text[..length]);
+    }
+
     public static void Set(TextMesh3D? label, string text)
     {
         if (label is not null) label.Text = text;

@@ -12,24 +12,28 @@ public sealed partial class RaceUI
         if (bike is not null) ShowGauges(bike.currentSpeed, UnitText(bike._speedUnit), bike.currentGear, bike.nitroCapacity);
     }
 
-    // The gauge texts are built again only when what they show changes.
-    private float shownSpeed = float.NaN;
-    private string? shownUnit;
-    private string speedText = "";
+    // Speeds are whole numbers: each speed's text is built once and kept, so the gauges build no
+    // strings while the race goes on.
+    private const int KeptSpeeds = 1000;
+    private readonly string?[] mphTexts = new string?[KeptSpeeds];
+    private readonly string?[] kphTexts = new string?[KeptSpeeds];
     private int shownGear = int.MinValue;
     private string gearText = "";
 
     private static string UnitText(VehicleController.SpeedUnit unit) => unit == VehicleController.SpeedUnit.MPH ? "MPH" : "KPH";
 
+    private string SpeedText(float speed, string unit)
+    {
+        var kept = unit == "MPH" ? mphTexts : kphTexts;
+        int whole = (int)speed;
+        if (whole != speed || whole < 0 || whole >= KeptSpeeds) return HudText.Plain(speed) + unit;
+        return kept[whole] ??= HudText.Plain(speed) + unit;
+    }
+
     private void ShowGauges(float speed, string unit, int gear, float nitro)
     {
         var gauges = vehicleUI;
-        if (!speed.Equals(shownSpeed) || !ReferenceEquals(unit, shownUnit))
-        {
-            shownSpeed = speed;
-            shownUnit = unit;
-            speedText = HudText.Plain(speed) + unit;
-        }
+        string speedText = SpeedText(speed, unit);
         if (gear != shownGear)
         {
             shownGear = gear;
