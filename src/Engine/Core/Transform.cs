@@ -26,7 +26,8 @@ public sealed partial class Transform
 
     public Transform? Parent => parent;
 
-    public IReadOnlyList<Transform> Children => children;
+    /// <summary>The children in order; a view of the live list, not a copy.</summary>
+    public TransformChildren Children => new(children);
 
     public int ChildCount => children.Count;
 

@@ -32,6 +32,7 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
         // go to sleep and drop out of the per-step work; moving bodies opt out of sleeping themselves.
         jitter.AllowDeactivation = true;
         jitter.SolveMode = SolveMode.Deterministic;
+        jitter.DynamicTree.Filter = StaticPairFilter.Accept;
         jitter.BroadPhaseFilter = new LayerFilter(CollisionMatrix);
         jitter.NarrowPhaseFilter = new ContactFilter(this, jitter.NarrowPhaseFilter);
         onBeginCollide = ApplyMaterials;
@@ -202,6 +203,10 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
         shapeBuffer.Clear();
         collider.BuildShapes(shapeBuffer, collider.Center * scale, Quaternion.Identity, scale);
         if (shapeBuffer.Count > 0) b.AddShapes(shapeBuffer, MassInertiaUpdateMode.Preserve);
+        // Asleep from the start: its shapes are not refitted every step, and moving bodies still
+        // find them in the tree. Moving the collider's transform places it again (see FollowMovedStaticColliders).
+        foreach (var shape in shapeBuffer) jitter.DynamicTree.DeactivateProxy(shape);
+        b.SetActivationState(false);
         collider.shapes.AddRange(shapeBuffer);
         shapeBuffer.Clear();
         collider.staticBody = b;

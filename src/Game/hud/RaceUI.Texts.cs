@@ -39,24 +39,24 @@ public sealed partial class RaceUI
     public void DefaultUI()
     {
         var p = player!;
-        HudText.Set(racingUI.rank, RankText(p));
-        HudText.Set(racingUI.lap, LapOfTotalText(p));
-        HudText.Set(racingUI.currentLapTime, "Current " + p.currentLapTime);
-        HudText.Set(racingUI.totalTime, "Total " + p.totalRaceTime);
-        HudText.Set(racingUI.previousLapTime, GetPrevLapTime());
-        HudText.Set(racingUI.bestLapTime, GetBestLapTime());
+        SetRank(p);
+        SetLapOfTotal(p);
+        HudText.Set(racingUI.currentLapTime, "Current ", p.LapTimeText);
+        HudText.Set(racingUI.totalTime, "Total ", p.TotalTimeText);
+        HudText.Set(racingUI.previousLapTime, "Last ", player!.prevLapTime != "" ? player.prevLapTime : NoTime);
+        HudText.Set(racingUI.bestLapTime, "Best ", StoredBestLap());
     }
 
     /// <summary>As the default, but laps have no total: a time trial runs until the player stops.</summary>
     public void TimeTrialUI()
     {
         var p = player!;
-        HudText.Set(racingUI.rank, RankText(p));
-        HudText.Set(racingUI.lap, "Lap " + HudText.Plain(p.lap));
-        HudText.Set(racingUI.currentLapTime, "Current " + p.currentLapTime);
-        HudText.Set(racingUI.totalTime, "Total " + p.totalRaceTime);
-        HudText.Set(racingUI.previousLapTime, GetPrevLapTime());
-        HudText.Set(racingUI.bestLapTime, GetBestLapTime());
+        SetRank(p);
+        HudText.Set(racingUI.lap, "Lap ", p.lap);
+        HudText.Set(racingUI.currentLapTime, "Current ", p.LapTimeText);
+        HudText.Set(racingUI.totalTime, "Total ", p.TotalTimeText);
+        HudText.Set(racingUI.previousLapTime, "Last ", player!.prevLapTime != "" ? player.prevLapTime : NoTime);
+        HudText.Set(racingUI.bestLapTime, "Best ", StoredBestLap());
     }
 
     /// <summary>The lap label counts gates over the whole race; the lap timer is the time budget left.</summary>
@@ -64,24 +64,24 @@ public sealed partial class RaceUI
     {
         var p = player!;
         int gates = p.checkpoints.Count * RaceManager.instance!.totalLaps;
-        HudText.Set(racingUI.rank, RankText(p));
-        HudText.Set(racingUI.lap, "CP " + HudText.Plain(p.checkpoint) + "/" + HudText.Plain(gates));
-        HudText.Set(racingUI.currentLapTime, "Time : " + p.currentLapTime);
+        SetRank(p);
+        HudText.Set(racingUI.lap, "CP ", p.checkpoint, gates);
+        HudText.Set(racingUI.currentLapTime, "Time : ", p.LapTimeText);
         HudText.Set(racingUI.totalTime, "");
         HudText.Set(racingUI.previousLapTime, "");
-        HudText.Set(racingUI.bestLapTime, GetBestLapTime());
+        HudText.Set(racingUI.bestLapTime, "Best ", StoredBestLap());
     }
 
     /// <summary>The lap timer shows the time left until the next elimination.</summary>
     public void EliminationRaceUI()
     {
         var p = player!;
-        HudText.Set(racingUI.rank, RankText(p));
-        HudText.Set(racingUI.lap, LapOfTotalText(p));
+        SetRank(p);
+        SetLapOfTotal(p);
         HudText.Set(racingUI.currentLapTime, "Time : " + RaceManager.FormatTime(RaceManager.instance!.eliminationCounter));
-        HudText.Set(racingUI.totalTime, "Total " + p.totalRaceTime);
-        HudText.Set(racingUI.previousLapTime, GetPrevLapTime());
-        HudText.Set(racingUI.bestLapTime, GetBestLapTime());
+        HudText.Set(racingUI.totalTime, "Total ", p.TotalTimeText);
+        HudText.Set(racingUI.previousLapTime, "Last ", player!.prevLapTime != "" ? player.prevLapTime : NoTime);
+        HudText.Set(racingUI.bestLapTime, "Best ", StoredBestLap());
     }
 
     /// <summary>A drift race has no position; it shows the points, the running drift and its multiplier.</summary>
@@ -89,11 +89,11 @@ public sealed partial class RaceUI
     {
         var p = player!;
         HudText.Set(racingUI.rank, "");
-        HudText.Set(racingUI.lap, LapOfTotalText(p));
-        HudText.Set(racingUI.currentLapTime, "Time " + p.currentLapTime);
-        HudText.Set(racingUI.totalTime, "Total " + p.totalRaceTime);
-        HudText.Set(racingUI.previousLapTime, GetPrevLapTime());
-        HudText.Set(racingUI.bestLapTime, GetBestLapTime());
+        SetLapOfTotal(p);
+        HudText.Set(racingUI.currentLapTime, "Time ", p.LapTimeText);
+        HudText.Set(racingUI.totalTime, "Total ", p.TotalTimeText);
+        HudText.Set(racingUI.previousLapTime, "Last ", player!.prevLapTime != "" ? player.prevLapTime : NoTime);
+        HudText.Set(racingUI.bestLapTime, "Best ", StoredBestLap());
 
         var drift = driftpointcontroller;
         if (drift is null) return;
@@ -105,15 +105,24 @@ public sealed partial class RaceUI
     public string GetPrevLapTime() => "Last " + (player!.prevLapTime != "" ? player.prevLapTime : NoTime);
 
     /// <summary>The best lap stored for this track, whoever rode it.</summary>
-    public string GetBestLapTime()
+    public string GetBestLapTime() => "Best " + StoredBestLap();
+
+    /// <summary>The stored best lap of this track, or the no-time mark; the key is built once per track.</summary>
+    private string StoredBestLap()
     {
-        string key = "BestTime" + Scenes.ActiveName;
-        return "Best " + (Prefs.HasKey(key) ? Prefs.GetString(key) : NoTime);
+        string scene = Scenes.ActiveName;
+        if (!ReferenceEquals(scene, bestLapScene))
+        {
+            bestLapScene = scene;
+            bestLapKey = "BestTime" + scene;
+        }
+        return Prefs.HasKey(bestLapKey) ? Prefs.GetString(bestLapKey) : NoTime;
     }
 
-    private static string RankText(Statistics p) =>
-        "Pos " + HudText.Plain(p.rank) + "/" + HudText.Plain(RankManager.instance?.currentRacers ?? 0);
+    private string? bestLapScene;
+    private string bestLapKey = "";
 
-    private static string LapOfTotalText(Statistics p) =>
-        "Lap " + HudText.Plain(p.lap) + "/" + HudText.Plain(RaceManager.instance!.totalLaps);
+    private void SetRank(Statistics p) => HudText.Set(racingUI.rank, "Pos ", p.rank, RankManager.instance?.currentRacers ?? 0);
+
+    private void SetLapOfTotal(Statistics p) => HudText.Set(racingUI.lap, "Lap ", p.lap, RaceManager.instance!.totalLaps);
 }

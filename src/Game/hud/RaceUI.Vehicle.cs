@@ -7,16 +7,38 @@ public sealed partial class RaceUI
     {
         var vehicle = player!.Owner;
         var car = vehicle.GetComponent<Car_Controller>();
-        if (car is not null) ShowGauges(car.currentSpeed, car._speedUnit.ToString(), car.currentGear, car.nitroCapacity);
+        if (car is not null) ShowGauges(car.currentSpeed, UnitText(car._speedUnit), car.currentGear, car.nitroCapacity);
         var bike = vehicle.GetComponent<Motorbike_Controller>();
-        if (bike is not null) ShowGauges(bike.currentSpeed, bike._speedUnit.ToString(), bike.currentGear, bike.nitroCapacity);
+        if (bike is not null) ShowGauges(bike.currentSpeed, UnitText(bike._speedUnit), bike.currentGear, bike.nitroCapacity);
+    }
+
+    // Speeds are whole numbers: each speed's text is built once and kept, so the gauges build no
+    // strings while the race goes on.
+    private const int KeptSpeeds = 1000;
+    private readonly string?[] mphTexts = new string?[KeptSpeeds];
+    private readonly string?[] kphTexts = new string?[KeptSpeeds];
+    private int shownGear = int.MinValue;
+    private string gearText = "";
+
+    private static string UnitText(VehicleController.SpeedUnit unit) => unit == VehicleController.SpeedUnit.MPH ? "MPH" : "KPH";
+
+    private string SpeedText(float speed, string unit)
+    {
+        var kept = unit == "MPH" ? mphTexts : kphTexts;
+        int whole = (int)speed;
+        if (whole != speed || whole < 0 || whole >= KeptSpeeds) return HudText.Plain(speed) + unit;
+        return kept[whole] ??= HudText.Plain(speed) + unit;
     }
 
     private void ShowGauges(float speed, string unit, int gear, float nitro)
     {
         var gauges = vehicleUI;
-        string speedText = HudText.Plain(speed) + unit;
-        string gearText = HudText.Plain(gear);
+        string speedText = SpeedText(speed, unit);
+        if (gear != shownGear)
+        {
+            shownGear = gear;
+            gearText = HudText.Plain(gear);
+        }
         HudText.Set(gauges.currentSpeed, speedText);
         HudText.Set(gauges.currentGear, gearText);
 

@@ -57,10 +57,10 @@ public sealed class RacerName : Behaviour
     {
         if (target_stats is not null)
         {
-            HudText.Set(racerPosition, HudText.Plain(target_stats.rank));
+            HudText.Set(racerPosition, target_stats.rank);
             HudText.Set(racerName, target_stats.racerDetails.racerName);
         }
-        HudText.Set(racerDistance, HudText.Plain((int)GetDistanceFromPlayer()) + "M");
+        HudText.Set(racerDistance, (int)GetDistanceFromPlayer(), "M");
     }
 
     protected override void OnFrame()

@@ -141,11 +141,22 @@ public sealed partial class RaceManager
     /// </summary>
     public static string FormatTime(float time)
     {
+        Span<char> text = stackalloc char[TimeTextLength];
+        return new string(text[..WriteTime(time, text)]);
+    }
+
+    /// <summary>Longest text <see cref="WriteTime"/> writes.</summary>
+    internal const int TimeTextLength = 40;
+
+    /// <summary>Writes <see cref="FormatTime"/>'s text into <paramref name="into"/> (at least <see cref="TimeTextLength"/> long) and returns its length.</summary>
+    internal static int WriteTime(float time, Span<char> into)
+    {
         int minutes = (int)MathF.Floor(time / 60f);
         int seconds = (int)time % 60;
         float hundredthsTotal = time * 100f;
         int hundredths = (int)hundredthsTotal % 100;
-        return string.Create(CultureInfo.InvariantCulture, $"{minutes:00}:{seconds:00}:{hundredths:00}");
+        into.TryWrite(CultureInfo.InvariantCulture, $"{minutes:00}:{seconds:00}:{hundredths:00}", out int written);
+        return written;
     }
 
     public void ToggleTouchControl(bool isOn)

@@ -87,8 +87,8 @@ public sealed partial class Statistics
             }
             totalTimeCounter += dt;
         }
-        currentLapTime = RaceManager.FormatTime(lapTimeCounter);
-        totalRaceTime = RaceManager.FormatTime(totalTimeCounter);
+        lapTimeText.Track(lapTimeCounter);
+        totalTimeText.Track(totalTimeCounter);
     }
 
     private void BudgetRanOut(RaceManager race)

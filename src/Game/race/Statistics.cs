@@ -26,11 +26,18 @@ public sealed partial class Statistics : Behaviour
     /// <summary>Time checkpoints passed.</summary>
     public int checkpoint;
 
-    public string currentLapTime = "";
+    public string currentLapTime { get => lapTimeText.Text; set => lapTimeText.Text = value; }
     public string prevLapTime = "";
-    public string totalRaceTime = "";
+    public string totalRaceTime { get => totalTimeText.Text; set => totalTimeText.Text = value; }
     public string bestLapTime = "";
 
+    /// <summary>The lap and total timers as text, for a HUD that writes them without building strings.</summary>
+    internal TimeText LapTimeText => lapTimeText;
+
+    internal TimeText TotalTimeText => totalTimeText;
+
+    private readonly TimeText lapTimeText = new();
+    private readonly TimeText totalTimeText = new();
     private float lapTimeCounter;
     private float totalTimeCounter;
     private float prevLapCounter;

@@ -1,10 +1,10 @@
 namespace Vantor;
 
 /// <summary>
-/// The leaning chassis' local rotation at one recorded physics step. Shared, never copied, like
+/// The leaning chassis' local rotation at one recorded physics step; a value, like
 /// <see cref="VehicleState"/>.
 /// </summary>
-public sealed class MotorbikeChassisState
+public struct MotorbikeChassisState
 {
     public Quaternion chassisRot;
 

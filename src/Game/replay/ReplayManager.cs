@@ -10,6 +10,15 @@ public sealed partial class ReplayManager : Behaviour
     /// <summary>Racer slots at start-up; a race that records a replay has at most this many racers.</summary>
     private const int MaxRacers = 100;
 
+    /// <summary>
+    /// Steps reserved for the whole field (about 17 MB), shared out between the racers, each at
+    /// most ten minutes at 50 steps a second: 8 racers record ten minutes, 100 racers 50 s,
+    /// before their buffers grow.
+    /// </summary>
+    private const int ReservedFieldSteps = 250_000;
+
+    private const int ReservedRacerSteps = 30_000;
+
     public enum ReplayState
     {
         Recording,
@@ -57,6 +66,7 @@ public sealed partial class ReplayManager : Behaviour
     public void GetRacersAndStartRecording(Statistics[] allRacers)
     {
         if (racers.Count > allRacers.Length) racers.RemoveRange(allRacers.Length, racers.Count - allRacers.Length);
+        int reserved = Math.Min(ReservedRacerSteps, ReservedFieldSteps / Math.Max(1, racers.Count));
         for (int i = 0; i < racers.Count; i++)
         {
             var slot = racers[i];
@@ -65,6 +75,9 @@ public sealed partial class ReplayManager : Behaviour
             slot.carController = racer.GetComponent<Car_Controller>();
             slot.motorbikeController = racer.GetComponent<Motorbike_Controller>();
             if (slot.motorbikeController?.chassis is { } chassis) slot.motorbikeChassis = chassis.Transform;
+            // Reserved now, so a race records without growing (and copying) its buffers.
+            slot.vehicleState.EnsureCapacity(slot.vehicleState.Count + reserved);
+            if (slot.motorbikeChassis is not null) slot.motorbikeChassisState.EnsureCapacity(slot.motorbikeChassisState.Count + reserved);
         }
         replayState = ReplayState.Recording;
     }

@@ -1,11 +1,11 @@
 namespace Vantor;
 
 /// <summary>
-/// One racer's physical state and inputs at one recorded physics step. Frames are never changed
-/// once recorded, so lists and copies share them instead of copying them: the type is
-/// deliberately not a designer class, which a scene copy would duplicate field by field.
+/// One racer's physical state and inputs at one recorded physics step. A value, so a recording
+/// is one flat buffer per racer and recording a step allocates nothing; frames are never changed
+/// once recorded.
 /// </summary>
-public sealed class VehicleState
+public struct VehicleState
 {
     /// <summary>World position of the racer's object.</summary>
     public Vector3 Position;

@@ -8,7 +8,7 @@ public sealed partial class Wheels
         var material = wheelHit.Collider?.Material;
         if (material is null) return;
         currentPhysicMaterial = material;
-        string key = material.Name.Replace(InstanceSuffix, "", StringComparison.Ordinal);
+        string key = SurfaceKey(material.Name);
         foreach (var entry in surfaceManager!.physicMaterialSurface)
             if (entry.physicMaterial is not null && entry.physicMaterial.Name == key) ApplySurface(entry);
     }
@@ -65,7 +65,13 @@ public sealed partial class Wheels
     /// <summary>The layer with the largest weight at <paramref name="worldPos"/>; ties go to the lower layer, 0 when all are 0.</summary>
     public int GetTerrainTexture(Vector3 worldPos)
     {
-        var mix = GetTextureMix(worldPos);
+        var active = Terrain.Active;
+        var data = active?.Data;
+        if (data is null) return 0;
+        var (x, z) = active!.WeightCellAt(worldPos);
+        // Read in place: this runs every step for every wheel on the terrain.
+        Span<float> mix = stackalloc float[data.AlphamapLayers];
+        data.GetWeights(x, z, mix);
         int best = 0;
         float max = 0f;
         for (int i = 0; i < mix.Length; i++)
@@ -92,14 +98,31 @@ public sealed partial class Wheels
         wheelOnPenaltySurface = entry.IsPenaltySurface;
     }
 
+    /// <summary>The material's name without the copy suffix, worked out again only when the name changes (this runs every step).</summary>
+    private string SurfaceKey(string materialName)
+    {
+        if (!ReferenceEquals(materialName, keyedMaterialName))
+        {
+            keyedMaterialName = materialName;
+            surfaceKey = materialName.Replace(InstanceSuffix, "", StringComparison.Ordinal);
+        }
+        return surfaceKey;
+    }
+
     private ParticleEmitter? FindEffectCopy(ParticleEmitter? effect)
     {
         if (effect is null) return null;
-        string copyName = effect.Owner.Name + CloneSuffix;
+        string name = effect.Owner.Name;
         foreach (var child in Transform.Children)
-            if (child.Name == copyName) return child.Owner.GetComponent<ParticleEmitter>();
+            if (IsCopyName(child.Name, name)) return child.Owner.GetComponent<ParticleEmitter>();
         return null;
     }
+
+    /// <summary>Whether <paramref name="candidate"/> is <paramref name="name"/> followed by the copy suffix, compared without building the joined name.</summary>
+    private static bool IsCopyName(string candidate, string name) =>
+        candidate.Length == name.Length + CloneSuffix.Length
+        && candidate.StartsWith(name, StringComparison.Ordinal)
+        && candidate.EndsWith(CloneSuffix, StringComparison.Ordinal);
 
     private Vector3 BodyVelocity => vehicleBody?.Velocity ?? Vector3.Zero;
 }

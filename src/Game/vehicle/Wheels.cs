@@ -38,6 +38,8 @@ public sealed partial class Wheels : Behaviour
     public List<string> wheelParticleChildren = new();
 
     private Rigidbody? vehicleBody;
+    private string? keyedMaterialName;
+    private string surfaceKey = "";
 
     /// <summary>Applies the vehicle's suspension and wheel mass; the damping rate becomes 1.</summary>
     public void SetupWheelCollider(float mass, float spring, float damper)

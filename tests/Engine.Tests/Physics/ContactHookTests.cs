@@ -86,4 +86,32 @@ public class ContactHookTests
         Assert.InRange(seenByWall.RelativeSpeed, 5.7f, 6.3f);
         Assert.Same(box, seenByWall.Rigidbody);
     }
+
+    [Fact]
+    public void StaticCollidersNeverMeetEachOtherButABodyStillMeetsThemAll()
+    {
+        using var fx = new EngineFixture();
+        var road = PhysicsScene.Road(length: 100f);
+        var roadProbe = road.Owner.AddComponent<HookProbe>();
+        // A static gate over the road and a static wall on it: neither hears of the road.
+        var gate = PhysicsScene.StaticBox("Gate", new Vector3(0f, 0.5f, 40f), new Vector3(20f, 2f, 2f), trigger: true);
+        var gateProbe = gate.Owner.AddComponent<HookProbe>();
+        var wall = PhysicsScene.StaticBox("Wall", new Vector3(0f, 0.5f, 70f), new Vector3(20f, 1f, 1f));
+        var wallProbe = wall.Owner.AddComponent<HookProbe>();
+        var box = PhysicsScene.Box("Crate", new Vector3(0f, 0.8f, 0f));
+        box.UseGravity = false;
+        var boxProbe = box.Owner.AddComponent<HookProbe>();
+        PhysicsScene.Box("Dropped", new Vector3(5f, 2f, 0f));
+        fx.Steps(5);
+        box.Velocity = new Vector3(0f, 0f, 12f);
+
+        fx.Seconds(7f);
+
+        Assert.Empty(gateProbe.collisions);
+        Assert.DoesNotContain(wallProbe.collisions, c => c.Collider == road);
+        Assert.Single(gateProbe.enters);
+        Assert.Single(gateProbe.exits);
+        Assert.NotEmpty(roadProbe.collisions);
+        Assert.Contains(boxProbe.collisions, c => c.Collider == wall);
+    }
 }

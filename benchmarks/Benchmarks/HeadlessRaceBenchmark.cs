@@ -1,0 +1,49 @@
+using BenchmarkDotNet.Attributes;
+using BikeRace.Content;
+using Vantor;
+
+namespace BikeRace.Benchmarks;
+
+/// <summary>
+/// Steady frames of the real race, headless: level 0 on the BikeRace track, 8 riders on
+/// autopilot, 30 s after the start (the count-down, the start and the replay recorder's buffers
+/// are behind it). One operation is one 1/60 s frame; the allocated column is the per-frame figure
+/// to keep at 0. Every invocation moves the same race on, so the counts are fixed and the whole
+/// run stays well inside the race.
+/// </summary>
+[InProcess]
+[MemoryDiagnoser]
+[MedianColumn]
+[WarmupCount(3)]
+[IterationCount(15)]
+[InvocationCount(4, 1)]
+public class HeadlessRaceBenchmark
+{
+    private const float Dt = 1f / 60f;
+    private const int FramesPerInvoke = 60;
+
+    private Runtime runtime = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        GameRandom.Seed(1);
+        Prefs.Use(new KeyValueStore());
+        Log.Echo = false;
+        GameContent.Register();
+        LaunchOptions.Reset();
+        LaunchOptions.level = 0;
+        LaunchOptions.autopilot = true;
+        LaunchOptions.headless = true;
+        PlayerDataa.SelectedLevelID = 0;
+        runtime = new Runtime();
+        Scenes.LoadNow("BikeRace");
+        runtime.RunFrames(1800, Dt);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => runtime.Dispose();
+
+    [Benchmark(OperationsPerInvoke = FramesPerInvoke)]
+    public void RaceFrame() => runtime.RunFrames(FramesPerInvoke, Dt);
+}
