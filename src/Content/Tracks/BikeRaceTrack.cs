@@ -12,8 +12,8 @@ public sealed class BikeRaceTrack : IContentRegistration
     public const int BuildIndex = 2;
 
     public static TrackPlan Plan { get; } = new TrackPlan(SceneName)
-        .Straight(480)
-        .Bend(18, 165)
+        .Straight(420)
+        .Bend(19, 165)
         .Straight(120)
         .Bend(150, -35, rise: 3)
         .Straight(80, rise: 2)
@@ -22,11 +22,12 @@ public sealed class BikeRaceTrack : IContentRegistration
         .Bend(220, 50, rise: 3)
         .Bend(180, 40, rise: 3)
         .Chicane(30, 35, rightFirst: false)
-        .Straight(31.332f, rise: -2)
+        // These two straights are sized to bring the lap back onto the line.
+        .Straight(31.591f, rise: -2)
         .Bend(120, 90, rise: -4)
-        .Straight(435.399f, rise: -5)
+        .Straight(437.364f, rise: -5)
         .Bend(120, 90, rise: -2)
-        .Straight(100, rise: -1);
+        .Straight(160, rise: -1);
 
     public static TrackDesign Design { get; } = new(SceneName, Plan);
 
