@@ -18,7 +18,7 @@ public sealed class CameraRigOptions
     public float MinimapHeight { get; init; } = 260f;
 
     /// <summary>Half the height of the ground the minimap shows, in metres.</summary>
-    public float MinimapHalfSize { get; init; } = 90f;
+    public float MinimapHalfSize { get; init; } = 150f;
 
     /// <summary>Where on the screen the minimap is drawn, in 0..1 from the top-left corner (square at 16:9).</summary>
     public RectangleF MinimapViewport { get; init; } = new(0.835f, 0.30f, 0.15f, 0.2667f);

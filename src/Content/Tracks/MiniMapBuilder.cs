@@ -12,9 +12,9 @@ public static class MiniMapBuilder
         map.miniMapCamera = minimapCamera.Transform.Parent?.Owner;
         map.miniObj = new SceneObject("MiniMap Frame", obj);
         map.miniMapScale = (int)MathF.Round(minimapCamera.Transform.Position.Y);
-        map.miniMapTargetArrow1 = Marker("MiniMap Arrow 1", Arrow(), new Color(0.2f, 1f, 0.35f), 12f);
-        map.miniMapTargetArrow2 = Marker("MiniMap Arrow 2", Arrow(), new Color(0.25f, 0.6f, 1f), 12f);
-        map.miniMapTargetCircle = Marker("MiniMap Circle", Disc(), new Color(1f, 0.3f, 0.2f), 8f);
+        map.miniMapTargetArrow1 = Marker("MiniMap Arrow 1", Arrow(), new Color(0.2f, 1f, 0.35f), 20f);
+        map.miniMapTargetArrow2 = Marker("MiniMap Arrow 2", Arrow(), new Color(0.25f, 0.6f, 1f), 20f);
+        map.miniMapTargetCircle = Marker("MiniMap Circle", Disc(), new Color(1f, 0.3f, 0.2f), 12f);
         map.colorRoad = new Material(Shader.Find("Unlit/Color"), "MiniMap Road") { Color = new Color(0.78f, 0.8f, 0.84f) };
         return map;
     }
