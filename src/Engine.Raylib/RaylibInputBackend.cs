@@ -7,9 +7,10 @@ namespace BikeRace.Engine.RaylibBackend;
 /// <summary>
 /// Keyboard, mouse, typed text and the first game controller (standard mapping) from the raylib
 /// window. Needs the window to be open. Mouse positions are in drawing-surface pixels, the same as
-/// <see cref="Screen"/>, also on high-density displays.
+/// <see cref="Screen"/>, also on high-density displays. A key or left click pressed and released
+/// again between two polls still reads down for one frame.
 /// </summary>
-public sealed class RaylibInputBackend : IInputBackend
+public sealed partial class RaylibInputBackend : IInputBackend
 {
     private const int Pad = 0;
 
@@ -43,6 +44,7 @@ public sealed class RaylibInputBackend : IInputBackend
             if (Raylib.IsKeyDown(raylib)) state.SetHeld(key, true);
             if (Raylib.IsKeyPressed(raylib)) state.MarkPressed(key);
         }
+        MarkQueuedKeys(state);
         for (int i = 0; i < 3; i++)
         {
             var button = (Raylib_cs.MouseButton)i;
@@ -50,6 +52,7 @@ public sealed class RaylibInputBackend : IInputBackend
             if (Raylib.IsMouseButtonDown(button)) state.SetHeld(key, true);
             if (Raylib.IsMouseButtonPressed(button)) state.MarkPressed(key);
         }
+        MarkQuickClick(state);
         state.MousePosition = Raylib.GetMousePosition() * SurfaceScale();
         state.ScrollDelta = Raylib.GetMouseWheelMove();
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())

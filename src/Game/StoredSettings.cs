@@ -16,6 +16,18 @@ public static class StoredSettings
         return value;
     }
 
+    /// <summary>
+    /// The whole number under <paramref name="key"/> brought into <paramref name="min"/>..<paramref name="max"/>:
+    /// a number outside is clamped to the nearer end, with a warning; one that is not a whole number gives <paramref name="fallback"/>.
+    /// </summary>
+    public static int Clamped(string key, int fallback, int min, int max)
+    {
+        if (!Prefs.HasKey(key)) return fallback;
+        if (!Prefs.TryGetInt(key, out int value)) return Rejected(key, "is not a whole number", fallback);
+        if (value < min || value > max) return Rejected(key, $"= {Numbers.Plain(value)} is outside {Numbers.Plain(min)}..{Numbers.Plain(max)}", Math.Clamp(value, min, max));
+        return value;
+    }
+
     /// <summary>The float under <paramref name="key"/> when it is a number in <paramref name="min"/>..<paramref name="max"/>, else <paramref name="fallback"/>.</summary>
     public static float Float(string key, float fallback, float min, float max)
     {

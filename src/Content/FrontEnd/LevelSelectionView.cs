@@ -15,20 +15,14 @@ public sealed class LevelSelectionView : Behaviour
     public TextLabel? selectedText;
     public Button? startButton;
 
-    private int shown = -1;
+    /// <summary>The stored selection the screen shows; null until it is shown.</summary>
+    private int? shown;
 
     /// <summary>Raised when the player starts the selected level (START, or a double click on a level); the front end wires the race start to it.</summary>
     public UiEvent OnStartLevel { get; } = new();
 
-    /// <summary>True when the selected level is one of the playable levels.</summary>
-    public static bool SelectionPlayable
-    {
-        get
-        {
-            int level = PlayerDataa.SelectedLevelID;
-            return level >= 0 && level < PlayerDataa.totalLevels && level < PlayerDataa.TotalLevelUnlocked();
-        }
-    }
+    /// <summary>True when the selected level (a stored number outside the levels clamped into them) is unlocked.</summary>
+    public static bool SelectionPlayable => Playable(PlayerDataa.SelectedLevelIndex);
 
     /// <summary>Starts the selected level; a locked or unknown selection starts nothing.</summary>
     public void StartSelected()
@@ -57,21 +51,25 @@ public sealed class LevelSelectionView : Behaviour
     protected override void OnEnabled()
     {
         for (int i = 0; i < bestResults.Count; i++) bestResults[i].Text = BestResultText(i);
-        shown = -1;
+        shown = null;
         OnFrame();
     }
 
     protected override void OnFrame()
     {
-        int selected = PlayerDataa.SelectedLevelID;
-        if (selected == shown) return;
-        shown = selected;
+        // The stored value is compared, so a bad one is clamped (and warned about) once, not every frame.
+        int stored = PlayerDataa.SelectedLevelID;
+        if (stored == shown) return;
+        shown = stored;
+        int selected = PlayerDataa.SelectedLevelIndex;
         for (int i = 0; i < highlights.Count; i++) highlights[i].SetActive(i == selected);
-        bool playable = SelectionPlayable;
+        bool playable = Playable(selected);
         if (startButton is not null) startButton.Interactable = playable;
         if (selectedText is not null)
             selectedText.Text = playable ? "LEVEL " + (selected + 1).ToString(CultureInfo.InvariantCulture) + "  ·  " + RaceTypeName(selected) : "CHOOSE A LEVEL";
     }
+
+    private static bool Playable(int level) => level < PlayerDataa.TotalLevelUnlocked();
 
     private static string Ordinal(int position)
     {

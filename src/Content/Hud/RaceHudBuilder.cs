@@ -29,6 +29,7 @@ public static partial class RaceHudBuilder
         hud.racePanel = HudWidgets.Fill("Race Panel", root);
         BuildRacePanel(hud, raceType, rows);
         hud.startingGridPanel = BuildGridPanel(hud, root, rows);
+        BuildNoPlayerLine(hud, hud.startingGridPanel);
         hud.pausePanel = BuildPausePanel(root);
         hud.failRacePanel = BuildFailPanel(hud, root);
         hud.raceCompletePanel = BuildCompletePanel(hud, root, rows);

@@ -61,7 +61,7 @@ public sealed partial class MenuManager
         SetText(trackName, track.name);
         SetText(trackLength, track.trackLength);
         if (trackImage is not null && track.image is not null) trackImage.Texture = track.image;
-        SetText(raceType, track.raceType.ToString());
+        SetText(raceType, RaceTypeNames.Display(track.raceType));
         SetText(lapCount, Numbers.Plain(track.laps));
         SetText(aiCount, Numbers.Plain(track.aiCount));
         SetText(aiDifficulty, track.aiDifficulty.ToString());
@@ -86,7 +86,8 @@ public sealed partial class MenuManager
     }
 
     private static void ShowItemPrice(CustomizeItem item) =>
-        SetText(item.priceText, item.unlocked ? "Owned" : Numbers.N0(item.price));
+        // A free finish (the factory paint) is every bike's from the start.
+        SetText(item.priceText, item.unlocked || item.price <= 0 ? "Owned" : Numbers.N0(item.price));
 
     private void ShowPrice(bool owned, int price)
     {

@@ -45,7 +45,7 @@ public sealed partial class MenuManager
     public void PlayLevel()
     {
         RaceLaunch.fromTrackSelection = false;
-        int level = PlayerDataa.SelectedLevelID;
+        int level = PlayerDataa.SelectedLevelIndex;
         var wanted = RaceManager.RaceTypeOfLevel(level, CurrentTrack?.raceType ?? RaceManager.RaceType.Circuit);
         int index = Array.FindIndex(menuTracks, t => t.raceType == wanted);
         if (index >= 0) trackIndex = index;

@@ -174,8 +174,8 @@ public sealed partial class MenuManager : Behaviour
     {
         PlayerData.LoadCurrency();
         if (Prefs.HasKey("SelectedVehicle")) vehicleIndex = StoredVehicleIndex();
-        if (masterVolume is not null) masterVolume.Value = Prefs.GetFloat("MasterVolume", 1f);
-        if (Prefs.HasKey("GraphicLevel")) SetGraphicsQuality(Prefs.GetInt("GraphicLevel"));
+        if (masterVolume is not null) masterVolume.Value = StoredSettings.Float("MasterVolume", 1f, 0f, 1f);
+        if (Prefs.HasKey("GraphicLevel")) SetGraphicsQuality(StoredSettings.Int("GraphicLevel", Quality.Level, 0, Quality.Names.Count - 1));
         if (Prefs.HasKey("PlayerName") && playerName is not null) playerName.Text = Prefs.GetString("PlayerName");
         // Without notifying: the toggles only show what is stored, they must not store anything back.
         mobileAutoAcceleration?.SetIsOnWithoutNotify(Prefs.GetString("AutoAcceleration") == "True");

@@ -22,6 +22,12 @@ public static class PlayerDataa
         }
     }
 
+    /// <summary>
+    /// The selected level as an index into the levels, for the front end: a stored number outside
+    /// 0..9 is clamped into it with a warning naming the key; 0 when nothing usable is stored.
+    /// </summary>
+    public static int SelectedLevelIndex => StoredSettings.Clamped("SelectedLevelID", 0, 0, totalLevels - 1);
+
     /// <summary>Number of playable levels: level n (0-based) is playable when n is below it. 1 when nothing usable is stored.</summary>
     public static int TotalLevelUnlocked() => StoredSettings.Int("LevelsUnlocked", 1, 1, totalLevels);
 }

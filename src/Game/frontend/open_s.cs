@@ -3,7 +3,7 @@ public sealed class open_s : Behaviour
 {
     protected override void OnEnabled()
     {
-        int level = PlayerDataa.SelectedLevelID;
+        int level = PlayerDataa.SelectedLevelIndex;
         if (level >= 0 && level < Transform.ChildCount) Transform.GetChild(level).Owner.SetActive(true);
     }
 }

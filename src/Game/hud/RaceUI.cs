@@ -59,7 +59,8 @@ public sealed partial class RaceUI : Behaviour
     {
         if (player is null)
         {
-            FindPlayer();
+            if (RaceHasNoPlayer) ShowNoPlayer();
+            else FindPlayer();
             return;
         }
         UpdateUI();

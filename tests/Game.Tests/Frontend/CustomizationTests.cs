@@ -4,9 +4,9 @@ public class CustomizationTests
 {
     private const int Red = 10, Blue = 11, Spoked = 20;
 
-    private static MenuScene Customizing(GameFixture fx)
+    private static MenuScene Customizing(GameFixture fx, Action<MenuManager>? configure = null)
     {
-        var scene = MenuScene.Build(fx);
+        var scene = MenuScene.Build(fx, configure);
         scene.Menu.VehicleSelect();
         scene.Menu.Customize();
         return scene;
@@ -73,6 +73,18 @@ public class CustomizationTests
         Assert.Equal((1, 0), (Prefs.GetInt("CurrentBodyColorHornet"), Prefs.GetInt("CurrentRimHornet")));
         Assert.Equal((MenuManager.State.VehicleSelect, 0), (menu.state, menu.incartCr));
         Assert.False(menu.promptPanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_free_finish_reads_as_owned_on_every_bike()
+    {
+        using var fx = new GameFixture();
+        var scene = Customizing(fx, menu => menu.bodyColors[1].price = 0);
+        var menu = scene.Menu;
+
+        Assert.Equal(("500", "Owned"), (menu.bodyColors[0].priceText!.Text, menu.bodyColors[1].priceText!.Text));
+        menu.SelectColor(menu.bodyColors[1].ID);
+        Assert.Equal(0, menu.incartCr);
     }
 
     [Fact]
