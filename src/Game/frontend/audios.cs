@@ -1,11 +1,9 @@
 // The menu scenes refer to this holder by its lower-case name.
 #pragma warning disable CS8981
 
-/// <summary>The one persistent music object; its first child (the music) falls silent in the race scene.</summary>
+/// <summary>The one persistent music object; its first child (the music) falls silent in the track scenes.</summary>
 public sealed class audios : Behaviour
 {
-    private const string RaceScene = "BikeRace";
-
     public static audios? instance;
 
     protected override void OnCreate()
@@ -23,7 +21,7 @@ public sealed class audios : Behaviour
     {
         if (Transform.ChildCount == 0) return;
         var music = Transform.GetChild(0).Owner;
-        bool wanted = Scenes.ActiveName != RaceScene;
+        bool wanted = !Vantor.RaceManager.IsTrackScene(Scenes.ActiveName);
         if (music.ActiveSelf != wanted) music.SetActive(wanted);
     }
 
