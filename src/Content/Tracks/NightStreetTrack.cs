@@ -4,8 +4,8 @@ namespace BikeRace.Content.Tracks;
 
 /// <summary>
 /// "NightStreet" (build index 3): a tight 1.76 km street circuit at night, six right-angle corners
-/// round city blocks with one kink left, walls a few metres from the road and lamp posts all
-/// the way round.
+/// round city blocks with one kink left, the back streets narrowing to 11 m between walls a few
+/// metres from the road, and lamp posts all the way round.
 /// </summary>
 public sealed class NightStreetTrack : IContentRegistration
 {
@@ -15,7 +15,8 @@ public sealed class NightStreetTrack : IContentRegistration
     public static TrackPlan Plan { get; } = new TrackPlan(SceneName)
         .Straight(360)
         .Bend(15, 90)
-        .Straight(220)
+        .Width(11, 40)
+        .Straight(180)
         .Bend(15, 90)
         .Straight(157.5f)
         .Bend(15, -90)
@@ -23,7 +24,8 @@ public sealed class NightStreetTrack : IContentRegistration
         .Bend(15, 90)
         .Crest(282.5f, 1.5f)
         .Bend(15, 90)
-        .Dip(370, 1.2f)
+        .Dip(330, 1.2f)
+        .Width(14, 40)
         .Bend(15, 90)
         .Straight(110);
 

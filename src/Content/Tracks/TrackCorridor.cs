@@ -8,6 +8,7 @@ namespace BikeRace.Content.Tracks;
 /// </summary>
 public sealed class TrackCorridor
 {
+    /// <summary>Half the road's width unless the track's modules change it.</summary>
     public const float HalfRoadWidth = CircuitLayout.RoadWidth / 2f;
 
     /// <summary>Width of a kerb strip beyond the road edge.</summary>
@@ -31,12 +32,15 @@ public sealed class TrackCorridor
     private readonly float[] left;
     private readonly float[] right;
     private readonly bool[] kerbs;
+    private readonly float[] halfWidths;
 
-    public TrackCorridor(TrackShape shape, float straightRunOff = StraightRunOff, float outsideRunOff = OutsideRunOff)
+    public TrackCorridor(TrackShape shape, float straightRunOff = StraightRunOff, float outsideRunOff = OutsideRunOff, Func<float, float>? roadWidth = null)
     {
         Shape = shape;
         SideRunOff = straightRunOff;
         int n = shape.Count;
+        halfWidths = new float[n];
+        for (int i = 0; i < n; i++) halfWidths[i] = roadWidth is null ? HalfRoadWidth : roadWidth(shape[i].Distance) / 2f;
         kerbs = new bool[n];
         for (int i = 0; i < n; i++)
             if (MathF.Abs(shape.CurvatureAt(i)) >= KerbCurvature)
@@ -57,9 +61,9 @@ public sealed class TrackCorridor
         {
             float k = shape.CurvatureAt(i);
             if (MathF.Abs(k) < 1e-4f) continue;
-            float inside = MathF.Max(0.8f / MathF.Abs(k), HalfRoadWidth + KerbWidth + 2f);
+            float inside = MathF.Max(0.8f / MathF.Abs(k), halfWidths[i] + KerbWidth + 2f);
             ref float side = ref (k > 0 ? ref right[i] : ref left[i]);
-            side = MathF.Min(side, inside - HalfRoadWidth);
+            side = MathF.Min(side, inside - halfWidths[i]);
         }
     }
 
@@ -75,7 +79,10 @@ public sealed class TrackCorridor
     public float RunOff(int index, int side) => side < 0 ? left[Shape.Wrap(index)] : right[Shape.Wrap(index)];
 
     /// <summary>Distance from the centre line to the barrier's face on one side.</summary>
-    public float BarrierOffset(int index, int side) => HalfRoadWidth + RunOff(index, side);
+    public float BarrierOffset(int index, int side) => HalfWidth(index) + RunOff(index, side);
+
+    /// <summary>Half the road's width at a sample (wrapping), centre line to road edge.</summary>
+    public float HalfWidth(int index) => halfWidths[Shape.Wrap(index)];
 
     /// <summary>Whether the sample's side lies on the outside of a bend with a gravel trap (run-off well beyond a straight's).</summary>
     public bool HasGravelTrap(int index, int side) => RunOff(index, side) > SideRunOff + 3f;

@@ -37,7 +37,7 @@ public static class TrackModulesBuilder
 
             int first = shape.IndexAt(layout.ModuleStarts[m]);
             int count = Math.Max(2, (int)MathF.Round(module.Length / shape.Spacing));
-            BuildOutline(obj, shape, first, count);
+            BuildOutline(obj, corridor, first, count);
             int points = Math.Max(1, (int)MathF.Round(module.Length / CameraPointSpacing));
             for (int p = 0; p < points; p++)
                 BuildCameraPoint(obj, corridor, ground, shape.Wrap(first + count * (2 * p + 1) / (2 * points)), m + p);
@@ -59,18 +59,20 @@ public static class TrackModulesBuilder
     }
 
     /// <summary>The module's stretch of road as a flat strip (road and kerbs), for the minimap to copy.</summary>
-    private static void BuildOutline(SceneObject module, TrackShape shape, int first, int count)
+    private static void BuildOutline(SceneObject module, TrackCorridor corridor, int first, int count)
     {
+        var shape = corridor.Shape;
         var origin = shape[first].Position;
         var w = new MeshWriter();
-        float half = TrackCorridor.HalfRoadWidth + TrackCorridor.KerbWidth;
         for (int k = 0; k < count; k += OutlineStep)
         {
+            int next = first + Math.Min(k + OutlineStep, count);
             var a = shape[first + k];
-            var b = shape[first + Math.Min(k + OutlineStep, count)];
+            var b = shape[next];
+            float halfA = corridor.HalfWidth(first + k) + TrackCorridor.KerbWidth, halfB = corridor.HalfWidth(next) + TrackCorridor.KerbWidth;
             var a0 = a.Position - origin;
             var b0 = b.Position - origin;
-            w.FlatQuad(a0 - a.Right * half, b0 - b.Right * half, b0 + b.Right * half, a0 + a.Right * half, Vector3.UnitY, Color32.White);
+            w.FlatQuad(a0 - a.Right * halfA, b0 - b.Right * halfB, b0 + b.Right * halfB, a0 + a.Right * halfA, Vector3.UnitY, Color32.White);
         }
         var outline = new SceneObject(MiniMap.RoadPieceName, module);
         outline.Transform.Position = origin;

@@ -33,7 +33,7 @@ public static class TrackSceneBuilder
             yield break;
         }
         var shape = new TrackShape(layout.Curve());
-        var corridor = new TrackCorridor(shape, design.StraightRunOff, design.OutsideRunOff);
+        var corridor = new TrackCorridor(shape, design.StraightRunOff, design.OutsideRunOff, layout.WidthAlong(shape.Curve));
         var events = new TrackEvents(shape);
         TrackLayers.Apply();
         yield return Done(stage++);
@@ -58,7 +58,7 @@ public static class TrackSceneBuilder
         if (design.StreetLights) StreetLightBuilder.Build(corridor, ground);
         yield return Done(stage++);
 
-        TrackMarks.Build(shape);
+        TrackMarks.Build(corridor);
         SurfaceTable.Build(terrain);
         SurfaceTable.BuildSkidmarks();
         yield return Done(stage++);

@@ -150,7 +150,7 @@ public sealed class TrackTerrain
             float lateral = Vector2.Dot(ground - TrackProximity.Flat(s.Position), TrackProximity.Flat(s.Right));
             int side = lateral < 0 ? -1 : 1;
             float across = MathF.Abs(lateral);
-            float shoulder = TrackCorridor.HalfRoadWidth + TrackCorridor.KerbWidth + 1.2f;
+            float shoulder = corridor.HalfWidth(j) + TrackCorridor.KerbWidth + 1.2f;
             if (across < shoulder) dirt = 1f;
             else if (corridor.HasGravelTrap(j, side) && across < corridor.BarrierOffset(j, side) - 0.5f) gravel = 1f;
             rock = 0f;

@@ -74,6 +74,11 @@ public class TrackGeneratorTests
             "Track \"Eight\": module 2 (straight 100 m) runs into module 4 (straight 100 m)"
         },
         {
+            "narrows without widening again",
+            new TrackPlan("Narrow").Straight(260).Width(10, 40).Bend(30, 180).Straight(300).Bend(30, 180),
+            "Track \"Narrow\": the layout does not close: after module 2 (width 10 m over 40 m) the road ends 10.0 m wide but starts 14.0 m wide"
+        },
+        {
             "has no road",
             new TrackPlan("Empty"),
             "Track \"Empty\": a track needs modules"
@@ -88,6 +93,26 @@ public class TrackGeneratorTests
         Assert.Null(layout);
         Assert.True(error.Contains(message, StringComparison.Ordinal), why + ": " + error);
         Assert.Equal(error, Assert.Throws<InvalidOperationException>(() => TrackGenerator.Generate(plan)).Message);
+    }
+
+    [Fact]
+    public void A_width_module_eases_the_road_to_its_width_and_the_road_mesh_follows()
+    {
+        var plan = NightStreetTrack.Plan;
+        var layout = TrackGenerator.Generate(plan);
+        int narrowing = plan.Modules.ToList().FindIndex(m => m.Kind == RoadModuleKind.Width);
+        float start = layout.ModuleStarts[narrowing], length = plan.Modules[narrowing].Length;
+        Assert.Equal(CircuitLayout.RoadWidth, plan.WidthAt(start), 3);
+        Assert.Equal((CircuitLayout.RoadWidth + 11f) / 2f, plan.WidthAt(start + length / 2f), 3);
+        Assert.Equal(11f, plan.WidthAt(start + length + 50f), 3);
+        Assert.Equal(CircuitLayout.RoadWidth, plan.WidthAt(-1f), 3);
+
+        var shape = new TrackShape(layout.Curve());
+        var corridor = new TrackCorridor(shape, roadWidth: layout.WidthAlong(shape.Curve));
+        int narrow = shape.IndexAt(start + length + 50f);
+        var mesh = new RoadMesh(corridor, narrow, 4).Collision.Build("Narrow");
+        Assert.Equal(11f, Vector3.Distance(mesh.Vertices[0], mesh.Vertices[1]), 1);
+        Assert.Equal(5.5f, corridor.BarrierOffset(narrow, 1) - corridor.RunOff(narrow, 1), 1);
     }
 
     [Fact]

@@ -9,4 +9,5 @@ public enum RoadModuleKind
     Chicane = 3,
     Crest = 4,
     Dip = 5,
+    Width = 6,
 }

@@ -45,6 +45,13 @@ public static class TrackGenerator
                 + Num(gap) + " m from the start line, " + Num(headingOff) + "° off its heading and " + Num(height) + " m above it";
             return null;
         }
+        if (MathF.Abs(plan.EndWidth - CircuitLayout.RoadWidth) > 0.01f)
+        {
+            int widening = plan.Modules.Select((m, i) => (m, i)).Last(p => p.m.Kind == RoadModuleKind.Width).i;
+            error = Prefix(plan) + "the layout does not close: after module " + Name(plan, widening) + " the road ends "
+                + Num(plan.EndWidth) + " m wide but starts " + Num(CircuitLayout.RoadWidth) + " m wide";
+            return null;
+        }
         var crossing = FindCrossing(points, owners);
         if (crossing is { } pair)
         {

@@ -21,6 +21,13 @@ public sealed class TrackLayout
     /// <summary>The evenly sampled closed curve the track's builders work from.</summary>
     public TrackCurve Curve() => new(CentreLine, CircuitLayout.SampleSpacing);
 
+    /// <summary>Road width, metres, at <paramref name="distance"/> metres along the curve of <see cref="Curve"/>, whose length can differ from the plan's by a fraction of a percent.</summary>
+    public Func<float, float> WidthAlong(TrackCurve curve)
+    {
+        float stretch = Plan.Length / curve.Length;
+        return distance => Plan.WidthAt(distance * stretch);
+    }
+
     /// <summary>The module under <paramref name="distance"/> metres along the lap (wrapping).</summary>
     public int ModuleAt(float distance)
     {

@@ -34,6 +34,35 @@ public sealed class TrackPlan
     public TrackPlan Chicane(float radius, float degrees, bool rightFirst) =>
         Add(new RoadModule(RoadModuleKind.Chicane, 4f * radius * degrees * MathF.PI / 180f, radius, rightFirst ? degrees : -degrees, 0f, 0f));
 
+    /// <summary>A straight over which the road eases to <paramref name="width"/> metres across (it starts <see cref="CircuitLayout.RoadWidth"/> wide).</summary>
+    public TrackPlan Width(float width, float over) =>
+        Add(new RoadModule(RoadModuleKind.Width, over, 0f, 0f, 0f, 0f, width));
+
+    /// <summary>Road width, metres, at <paramref name="distance"/> metres from the start line (wrapping): each width module eases it smoothly to its own.</summary>
+    public float WidthAt(float distance)
+    {
+        float length = Length;
+        if (length <= 0f) return CircuitLayout.RoadWidth;
+        distance %= length;
+        if (distance < 0f) distance += length;
+        float width = CircuitLayout.RoadWidth, start = 0f;
+        foreach (var module in modules)
+        {
+            if (module.Kind == RoadModuleKind.Width)
+            {
+                float t = Math.Clamp((distance - start) / module.Length, 0f, 1f);
+                if (distance < start) break;
+                width += (module.Width - width) * t * t * (3f - 2f * t);
+            }
+            else if (distance < start) break;
+            start += module.Length;
+        }
+        return width;
+    }
+
+    /// <summary>Road width, metres, where the lap ends (it must match the start's).</summary>
+    public float EndWidth => modules.LastOrDefault(m => m.Kind == RoadModuleKind.Width)?.Width ?? CircuitLayout.RoadWidth;
+
     /// <summary>A straight whose road rises <paramref name="height"/> metres at its middle and falls back.</summary>
     public TrackPlan Crest(float length, float height) =>
         Add(new RoadModule(RoadModuleKind.Crest, length, 0f, 0f, 0f, height));
