@@ -33,17 +33,13 @@ public static class BigScreenBuilder
         var frameMaterial = new Material(Shader.Standard, "Big Screen Frame") { Color = new Color(0.12f, 0.12f, 0.14f) };
         var screenMaterial = new Material(Shader.Find("Unlit/Texture"), "Big Screen") { MainTexture = feed };
         var straights = shape.Straights.OrderByDescending(s => s.Length).ToList();
-        int placed = 0;
-        for (int k = 0; placed < screens && straights.Count > 0; k++)
+        for (int i = 0; i < screens && straights.Count > 0; i++)
         {
-            var straight = straights[k % straights.Count];
-            // Two screens on one straight when there are fewer straights than screens: at 35 % and 70 %.
-            float along = k < straights.Count ? 0.35f : 0.7f;
+            // With fewer straights than screens the longest take a second screen, further along.
+            var straight = straights[i % straights.Count];
+            float along = i < straights.Count ? 0.35f : 0.7f;
             int index = shape.Wrap(straight.Start + (int)(straight.Length * along / shape.Spacing));
-            int side = placed % 2 == 0 ? 1 : -1;
-            BuildScreen(holder, corridor, ground, index, side, frameMaterial, screenMaterial);
-            placed++;
-            if (k > 2 * screens) break;
+            BuildScreen(holder, corridor, ground, index, i % 2 == 0 ? 1 : -1, frameMaterial, screenMaterial);
         }
         return director;
     }

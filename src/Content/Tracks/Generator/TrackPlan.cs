@@ -48,13 +48,12 @@ public sealed class TrackPlan
         float width = CircuitLayout.RoadWidth, start = 0f;
         foreach (var module in modules)
         {
+            if (distance < start) break;
             if (module.Kind == RoadModuleKind.Width)
             {
                 float t = Math.Clamp((distance - start) / module.Length, 0f, 1f);
-                if (distance < start) break;
                 width += (module.Width - width) * t * t * (3f - 2f * t);
             }
-            else if (distance < start) break;
             start += module.Length;
         }
         return width;
