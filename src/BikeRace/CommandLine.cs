@@ -12,7 +12,8 @@ public static class CommandLine
     public const string Usage =
         "usage: BikeRace [--scene NAME|INDEX] [--level N] [--data-dir DIR] [--seed N]\n" +
         "                [--headless] [--frames N] [--dt SECONDS] [--screenshot FILE.png] [--autopilot]\n" +
-        "                [--no-ads]";
+        "                [--no-ads] [--audio-out FILE.wav] [--hash] [--export-replay FILE.json|FILE.csv]\n" +
+        "       BikeRace simulate [options]   (BikeRace simulate --help lists them)";
 
     private static readonly Option<string?> scene = new("--scene") { Description = "Scene to start in, by name or build index (default: build index 0)" };
     private static readonly Option<int?> level = WholeNumber("--level", "Level number to race (0..9)");
@@ -28,12 +29,15 @@ public static class CommandLine
     };
     private static readonly Option<string?> screenshot = new("--screenshot") { Description = "Write a PNG of the last frame before exiting" };
     private static readonly Option<bool> autopilot = new("--autopilot") { Description = "The computer rides the player's bike" };
+    private static readonly Option<string?> audioOut = new("--audio-out") { Description = "Write the game's mixed sound to a WAV file (stereo, 48 kHz, float)" };
     private static readonly Option<bool> noAds = new("--no-ads") { Description = "Turn advertising off (no ad service at all)" };
+    private static readonly Option<bool> hash = new("--hash") { Description = "Print the determinism hash of the run when it ends (headless)" };
+    private static readonly Option<string?> exportReplay = new("--export-replay") { Description = "Write the last race's replay frames to FILE.json or FILE.csv" };
 
     /// <summary>Parses <paramref name="args"/>; on a usage error writes the reason and the usage to <paramref name="error"/> and returns null.</summary>
     public static GameOptions? Parse(string[] args, TextWriter error, TextWriter output, out int exitCode)
     {
-        var root = new RootCommand("BikeRace, a motorbike racing game") { scene, level, dataDir, seed, headless, frames, dt, screenshot, autopilot, noAds };
+        var root = new RootCommand("BikeRace, a motorbike racing game") { scene, level, dataDir, seed, headless, frames, dt, screenshot, autopilot, noAds, audioOut, hash, exportReplay };
         var result = root.Parse(args);
         exitCode = 0;
         if (args.Contains("--help") || args.Contains("-h") || args.Contains("-?"))
@@ -67,23 +71,28 @@ public static class CommandLine
             Screenshot = result.GetValue(screenshot),
             Autopilot = result.GetValue(autopilot),
             NoAds = result.GetValue(noAds),
+            AudioOut = result.GetValue(audioOut),
+            Hash = result.GetValue(hash),
+            ExportReplay = result.GetValue(exportReplay),
         };
         if (options.Frames is < 0) problems.Add("--frames must be 0 or more");
         if (options.Level is < 0 or > 9) problems.Add($"--level must be 0..9, not {options.Level}");
         if (options.Dt is <= 0f or > 1f || float.IsNaN(options.Dt)) problems.Add("--dt must be more than 0 and at most 1 second");
         if (options.Screenshot is not null && options.Headless) problems.Add("--screenshot needs a window; leave out --headless");
+        if (options.Hash && !options.Headless) problems.Add("--hash needs --headless: a window's frame times differ from run to run");
+        if (options.ExportReplay is { } replay && OutputChecks.FormatProblem("--export-replay", replay) is { } format) problems.Add(format);
         return problems.Count == 0 ? options : null;
     }
 
     /// <summary>An option taking a whole number, whose parse error names the option and the text given, not a .NET type.</summary>
-    private static Option<int?> WholeNumber(string name, string description) => new(name)
+    internal static Option<int?> WholeNumber(string name, string description) => new(name)
     {
         Description = description,
         CustomParser = result => Parsed<int>(result, name, "a whole number", text =>
             int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value) ? value : (int?)null),
     };
 
-    private static T? Parsed<T>(ArgumentResult result, string name, string expected, Func<string, T?> parse) where T : struct
+    internal static T? Parsed<T>(ArgumentResult result, string name, string expected, Func<string, T?> parse) where T : struct
     {
         string text = result.Tokens.Count > 0 ? result.Tokens[^1].Value : "";
         T? value = parse(text);

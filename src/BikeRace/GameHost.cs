@@ -9,7 +9,8 @@ public static class GameHost
     {
         string directory = options.DataDir ?? KeyValueStore.DefaultDirectory();
         string? problem = StartChecks.DataDirectoryProblem(directory)
-            ?? (options.Screenshot is { } shot ? StartChecks.ScreenshotProblem(shot) : null);
+            ?? (options.Screenshot is { } shot ? StartChecks.ScreenshotProblem(shot) : null)
+            ?? RunAnalysis.Problem(options);
         if (problem is not null)
         {
             Console.Error.WriteLine($"error: {problem}");
@@ -17,6 +18,7 @@ public static class GameHost
         }
 
         using var runtime = new Runtime();
+        using var analysis = RunAnalysis.Attach(runtime, options);
         using var folderLock = DataFolderLock.TryAcquire(directory, out string lockProblem, out bool heldElsewhere);
         if (heldElsewhere)
         {
@@ -38,6 +40,7 @@ public static class GameHost
         }
         try
         {
+            if (options.AudioOut is { } audioOut && !AudioOutput.Start(audioOut)) return 1;
             var first = FindFirstScene(options.Scene, out bool found);
             if (!found) return 1;
             Advertising.Start(!options.NoAds);
@@ -49,9 +52,11 @@ public static class GameHost
                 else RunUntil(runtime, options, () => Advertising.Ready, Advertising.StartUpLimit);
             }
             if (first is not null) Scenes.LoadNow(first.Name);
-            int code = window?.Run(runtime) ?? RunHeadless(runtime, options);
+            int code = window?.Run(runtime) ?? RunHeadless(runtime, options, analysis);
             // A run that ended in a race scene leaves its standings on standard output.
-            Console.Out.Write(Vantor.RaceRunReport.Describe() ?? "");
+            string? standings = Vantor.RaceRunReport.Describe();
+            Console.Out.Write(standings ?? "");
+            analysis?.Finish(standings, Console.Out);
             return code;
         }
         finally
@@ -84,10 +89,10 @@ public static class GameHost
         for (float waited = 0f; !done() && waited < seconds; waited += options.Dt) runtime.RunFrame(options.Dt);
     }
 
-    private static int RunHeadless(Runtime runtime, GameOptions options)
+    private static int RunHeadless(Runtime runtime, GameOptions options, RunAnalysis? analysis)
     {
         int frame = 0;
-        while (!runtime.QuitRequested && (options.Frames is null || frame < options.Frames) && !StartOptions.ShouldStop())
+        while (!runtime.QuitRequested && (options.Frames is null || frame < options.Frames) && !(analysis?.ShouldStop() ?? StartOptions.ShouldStop()))
         {
             runtime.RunFrame(options.Dt);
             frame++;

@@ -1,7 +1,7 @@
 namespace BikeRace;
 
 /// <summary>What the command line asked for.</summary>
-public sealed record GameOptions
+public sealed partial record GameOptions
 {
     /// <summary>Scene name or build index to start in; null starts build index 0.</summary>
     public string? Scene { get; init; }
@@ -28,4 +28,7 @@ public sealed record GameOptions
 
     /// <summary>Advertising off: no ad service is installed and the ad manager never initialises.</summary>
     public bool NoAds { get; init; }
+
+    /// <summary>WAV file that receives the mixed sound from the first frame to the exit; null writes none.</summary>
+    public string? AudioOut { get; init; }
 }

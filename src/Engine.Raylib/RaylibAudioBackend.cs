@@ -3,15 +3,15 @@ using Raylib_cs;
 namespace BikeRace.Engine.RaylibBackend;
 
 /// <summary>
-/// Plays the engine's mix through one raylib audio stream (stereo, 32-bit float, 44.1 kHz): every
+/// Plays the engine's mix through one raylib audio stream (stereo, 32-bit float, 48 kHz): every
 /// frame it refills whichever of the stream's two buffers the device has finished with.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend
 {
     /// <summary>Output sample rate in Hz.</summary>
-    public const int SampleRate = 44100;
+    public const int SampleRate = AudioSystem.CaptureSampleRate;
 
-    /// <summary>Frames per stream buffer: about 46 ms, so sound lags at most two buffers behind the game.</summary>
+    /// <summary>Frames per stream buffer: about 43 ms, so sound lags at most two buffers behind the game.</summary>
     public const int BufferFrames = 2048;
 
     private readonly float[] buffer = new float[BufferFrames * 2];

@@ -41,6 +41,9 @@ public class CommandLineTests
         { "empty screenshot", dir => new GameOptions { DataDir = dir, Screenshot = "" }, "error: --screenshot needs a file name" },
         { "screenshot is a folder", dir => new GameOptions { DataDir = dir, Screenshot = dir }, "error: --screenshot '{dir}' is a folder; give a file name such as shot.png" },
         { "screenshot folder missing", dir => new GameOptions { DataDir = dir, Screenshot = Path.Combine(dir, "none", "x.png") }, "error: the folder of --screenshot '{dir}/none/x.png' does not exist" },
+        { "empty audio out", dir => new GameOptions { DataDir = dir, Headless = true, AudioOut = " " }, "error: --audio-out needs a file name" },
+        { "audio out is a folder", dir => new GameOptions { DataDir = dir, Headless = true, AudioOut = dir }, "error: --audio-out '{dir}' is a folder; give a file name such as race.wav" },
+        { "audio out folder missing", dir => new GameOptions { DataDir = dir, Headless = true, AudioOut = Path.Combine(dir, "none", "x.wav") }, "error: the folder of --audio-out '{dir}/none/x.wav' does not exist" },
     };
 
     [Theory]
@@ -68,7 +71,7 @@ public class CommandLineTests
     public void EveryOptionIsRead()
     {
         var options = CommandLine.Parse(
-            new[] { "--scene", "BikeRace", "--level", "4", "--data-dir", "/tmp/x", "--seed", "7", "--headless", "--frames", "30", "--dt", "0.02", "--autopilot", "--no-ads" },
+            new[] { "--scene", "BikeRace", "--level", "4", "--data-dir", "/tmp/x", "--seed", "7", "--headless", "--frames", "30", "--dt", "0.02", "--autopilot", "--no-ads", "--audio-out", "race.wav" },
             new StringWriter(), new StringWriter(), out int code)!;
         Assert.Equal(0, code);
         Assert.Equal("BikeRace", options.Scene);
@@ -80,6 +83,7 @@ public class CommandLineTests
         Assert.Equal(0.02f, options.Dt);
         Assert.True(options.Autopilot);
         Assert.True(options.NoAds);
+        Assert.Equal("race.wav", options.AudioOut);
     }
 
     [Theory]
@@ -99,6 +103,28 @@ public class CommandLineTests
         finally
         {
             AdService.Current = null;
+            Prefs.Use(new KeyValueStore());
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void AudioOutWritesTheMixOfTheWholeRunToAClosedWaveFile()
+    {
+        var dir = Directory.CreateTempSubdirectory("bikerace-cli-").FullName;
+        try
+        {
+            string wav = Path.Combine(dir, "run.wav");
+            Scenes.Register(97, "CliAudio", () => new SceneObject("Hum").AddComponent<AudioSource>().Clip = AudioSynth.Tone("hum", 200f, 1f));
+            int code = GameHost.Run(new GameOptions { Scene = "CliAudio", Headless = true, Frames = 60, DataDir = dir, AudioOut = wav, NoAds = true });
+            var file = File.ReadAllBytes(wav);
+
+            Assert.Equal(0, code);
+            Assert.Equal(file.Length - 58, BitConverter.ToInt32(file, 54));
+            Assert.Equal(AudioSystem.CaptureSampleRate * 8, file.Length - 58);
+        }
+        finally
+        {
             Prefs.Use(new KeyValueStore());
             Directory.Delete(dir, recursive: true);
         }

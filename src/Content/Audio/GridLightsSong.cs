@@ -15,9 +15,13 @@ internal static class GridLightsSong
         new[] { (0f, 1.5f, 78), (1.5f, 0.5f, 81), (2f, 2f, 74) },
     };
 
-    public static AudioClip Write()
+    public const float Bpm = 140f;
+
+    public const int Bars = 16;
+
+    public static float[] Write()
     {
-        var song = new SongWriter(140f, 16, seed: 37);
+        var song = new SongWriter(Bpm, Bars, seed: 37);
         for (int bar = 0; bar < 16; bar++)
         {
             float start = bar * 4f;
@@ -37,6 +41,6 @@ internal static class GridLightsSong
             for (int s = 0; s < 16; s++) song.Note(start + s * 0.25f, 0.2f, chords[step][arpSteps[s % 4]] + 12, Instrument.Pluck, 0.08f);
             if (bar >= 8) song.Melody(start, melody[step], Instrument.Lead, 0.14f);
         }
-        return song.ToClip("Grid Lights");
+        return song.ToSamples();
     }
 }

@@ -15,9 +15,13 @@ internal static class NightRideSong
         new[] { (0f, 3f, 79), (3f, 1f, 76) },
     };
 
-    public static AudioClip Write()
+    public const float Bpm = 96f;
+
+    public const int Bars = 12;
+
+    public static float[] Write()
     {
-        var song = new SongWriter(96f, 12, seed: 23);
+        var song = new SongWriter(Bpm, Bars, seed: 23);
         for (int bar = 0; bar < 12; bar++)
         {
             float start = bar * 4f;
@@ -34,6 +38,6 @@ internal static class NightRideSong
             song.Note(start + 2f, 1.9f, bassRoots[step] + (step == 3 ? 7 : 12), Instrument.Bass, 0.34f);
             for (int e = 0; e < 8; e++) song.Note(start + e * 0.5f, 0.4f, chords[step][arpSteps[e]] + 12, Instrument.Pluck, 0.07f);
         }
-        return song.ToClip("Night Ride");
+        return song.ToSamples();
     }
 }

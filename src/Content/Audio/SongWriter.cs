@@ -17,9 +17,12 @@ internal sealed class SongWriter
     {
         BeatSeconds = 60f / bpm;
         Beats = bars * 4;
-        mix = new float[(int)MathF.Round(Beats * BeatSeconds * SampleRate)];
+        mix = new float[LoopFrames(bpm, bars)];
         noise = new Random(seed);
     }
+
+    /// <summary>Sample frames in a loop of <paramref name="bars"/> bars at <paramref name="bpm"/>, known before it is written.</summary>
+    public static int LoopFrames(float bpm, int bars) => (int)MathF.Round(bars * 4 * (60f / bpm) * SampleRate);
 
     public float BeatSeconds { get; }
 
@@ -108,15 +111,15 @@ internal sealed class SongWriter
         }
     }
 
-    /// <summary>The loop as a clip, levelled to a comfortable peak and gently saturated.</summary>
-    public AudioClip ToClip(string name)
+    /// <summary>The loop's samples, levelled to a comfortable peak and gently saturated.</summary>
+    public float[] ToSamples()
     {
         float peak = 1e-6f;
         foreach (float sample in mix) peak = MathF.Max(peak, MathF.Abs(sample));
         var samples = new float[mix.Length];
         float gain = 1.2f / peak;
         for (int i = 0; i < mix.Length; i++) samples[i] = 0.85f * MathF.Tanh(mix[i] * gain);
-        return new AudioClip(name, samples, 1, SampleRate);
+        return samples;
     }
 
     private int SampleAt(float beat) => (int)MathF.Round(beat * BeatSeconds * SampleRate);

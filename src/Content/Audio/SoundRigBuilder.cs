@@ -5,6 +5,12 @@ namespace BikeRace.Content.Audio;
 /// <summary>Builds the sound objects of a scene with the game's synthesised cues and music.</summary>
 public static class SoundRigBuilder
 {
+    /// <summary>How much the music dips while a countdown tick or another cue plays.</summary>
+    public const float CueDucking = 0.3f;
+
+    /// <summary>Music level in races: under the engines, but still carrying the beat at speed.</summary>
+    public const float RaceMusicVolume = 0.4f;
+
     /// <summary>
     /// A "SoundManager" object with its own source, the race cues, the "Button" effect and the race
     /// playlist. Safe inside or outside a scene's build: hooks wait until the values are set.
@@ -33,13 +39,19 @@ public static class SoundRigBuilder
     private static SoundManager CreateSoundManager(SoundManager.MusicStart musicStart, SoundManager.PlayMode playMode)
     {
         var owner = new SceneObject("SoundManager");
-        owner.AddComponent<AudioSource>().PlayOnAwake = false;
+        var cues = owner.AddComponent<AudioSource>();
+        cues.PlayOnAwake = false;
+        // The pause panel's clicks play here, so this source runs on through a pause; its cues
+        // lower the music a little while they sound.
+        cues.IgnorePause = true;
+        cues.Ducking = CueDucking;
         var manager = owner.AddComponent<SoundManager>();
         manager.defaultSounds = GameCues.RaceCues();
         manager.additionalGameSounds.Add(new AdditionalGameSounds { soundName = GameCues.ButtonSoundName, sound = GameCues.Button });
         manager.musicStart = musicStart;
         manager.playMode = playMode;
         manager.backgroundMusic = GameMusic.RacePlaylist();
+        manager.musicVolume = RaceMusicVolume;
         return manager;
     }
 

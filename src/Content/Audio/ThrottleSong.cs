@@ -18,9 +18,13 @@ internal static class ThrottleSong
 
     private static readonly (float, float, int)[] lastBar = { (0f, 1f, 74), (1f, 1f, 76), (2f, 2f, 81) };
 
-    public static AudioClip Write()
+    public const float Bpm = 128f;
+
+    public const int Bars = 16;
+
+    public static float[] Write()
     {
-        var song = new SongWriter(128f, 16, seed: 11);
+        var song = new SongWriter(Bpm, Bars, seed: 11);
         for (int bar = 0; bar < 16; bar++)
         {
             float start = bar * 4f;
@@ -37,6 +41,6 @@ internal static class ThrottleSong
             for (int s = 0; s < 16; s++) song.Note(start + s * 0.25f, 0.2f, chords[step][arpSteps[s % 4]] + 12, Instrument.Pluck, 0.09f);
             if (bar >= 8) song.Melody(start, bar == 15 ? lastBar : melody[step], Instrument.Lead, 0.16f);
         }
-        return song.ToClip("Throttle");
+        return song.ToSamples();
     }
 }

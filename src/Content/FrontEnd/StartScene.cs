@@ -1,3 +1,4 @@
+using BikeRace.Content.Audio;
 using BikeRace.Content.Hud;
 
 namespace BikeRace.Content.FrontEnd;
@@ -18,6 +19,8 @@ public sealed class StartScene : IContentRegistration
         var camera = new SceneObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = Color.Black;
+
+        SoundRigBuilder.BuildFrontEndAudio();
 
         var manager = new SceneObject("Ads Manager");
         manager.AddComponent<AdsManagerWrapper>();

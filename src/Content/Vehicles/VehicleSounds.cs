@@ -8,6 +8,9 @@ public static class VehicleSounds
 {
     private const int Rate = 22050;
 
+    /// <summary>Peak of an engine loop: eight bikes idling around the listener still leave room for the music and the cues.</summary>
+    private const double EngineLevel = 0.25;
+
     private static readonly Dictionary<int, AudioClip> Engines = new();
     private static readonly Lazy<AudioClip> NitroClip = new(MakeNitro);
     private static readonly Lazy<IReadOnlyList<AudioClip>> CrashClips = new(() => new[] { MakeCrash(1, 95f), MakeCrash(2, 70f), MakeCrash(3, 120f) });
@@ -36,16 +39,19 @@ public static class VehicleSounds
     {
         var samples = new float[Rate];
         var random = new Random(hz);
+        float rumble = 0f;
         for (int i = 0; i < samples.Length; i++)
         {
             double t = (double)i / Rate;
             double cycle = hz * t;
+            // A strong fundamental under falling harmonics, the odd ones a little louder: the note
+            // reads clearly as a pitch, with a growl on top.
             double tone = 0;
-            for (int k = 1; k <= 8; k++) tone += Math.Sin(2 * Math.PI * k * cycle + k * 0.7) / Math.Pow(k, 1.1);
-            double lope = 1 + 0.2 * Math.Sin(2 * Math.PI * 4 * t);
-            double firing = Math.Exp(-7 * (cycle - Math.Floor(cycle)));
-            double noise = (random.NextDouble() * 2 - 1) * firing;
-            samples[i] = (float)(0.45 * Math.Tanh(0.55 * tone * lope + 0.5 * noise));
+            for (int k = 1; k <= 10; k++) tone += (k % 2 == 1 ? 1.0 : 0.7) * Math.Sin(2 * Math.PI * k * cycle + k * 0.7) / Math.Pow(k, 1.25);
+            double lope = 1 + 0.12 * Math.Sin(2 * Math.PI * 4 * t);
+            double firing = Math.Exp(-9 * (cycle - Math.Floor(cycle)));
+            rumble = rumble * 0.75f + (random.NextSingle() * 2f - 1f) * 0.25f;
+            samples[i] = (float)(EngineLevel * Math.Tanh(0.6 * tone * lope + 0.6 * rumble * firing));
         }
         return new AudioClip($"Engine {hz} Hz", samples, 1, Rate);
     }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace BikeRace.Engine;
 
 /// <summary>
@@ -18,6 +20,11 @@ public sealed class AudioSource : Behaviour
     [Persist] private float maxDistance = 500f;
     [Persist] private bool playOnAwake = true;
     [Persist] private bool mute;
+    [Persist] private bool ignorePause;
+    [Persist] private float dopplerLevel = 1f;
+    [Persist] private float ducking;
+    [Persist] private bool duckable;
+    [Persist] private float lowPass = NoLowPass;
 
     private OneShotVoice[] oneShots = new OneShotVoice[4];
     private int oneShotCount;
@@ -63,16 +70,40 @@ public sealed class AudioSource : Behaviour
     /// <summary>Silences the source without stopping it. Default false.</summary>
     public bool Mute { get => mute; set => mute = value; }
 
+    /// <summary>
+    /// Keep playing while the game is paused (time scale 0), as menu clicks do. Default false:
+    /// a paused game holds the source where it is, silent, until the clock runs again.
+    /// </summary>
+    public bool IgnorePause { get => ignorePause; set => ignorePause = value; }
+
+    /// <summary>How strongly motion towards or away from the listener bends a positional sound's pitch, 0..5 (clamped; NaN is ignored). Default 1.</summary>
+    public float DopplerLevel { get => dopplerLevel; set => dopplerLevel = float.IsNaN(value) ? dopplerLevel : Math.Clamp(value, 0f, 5f); }
+
+    /// <summary>
+    /// While this source plays anything, every <see cref="Duckable"/> source is lowered by this
+    /// fraction, 0..1 (clamped; NaN is ignored): cues over the music. Default 0.
+    /// </summary>
+    public float Ducking { get => ducking; set => ducking = float.IsNaN(value) ? ducking : GameMath.Clamp01(value); }
+
+    /// <summary>Lowered while a source with <see cref="Ducking"/> plays. Default false.</summary>
+    public bool Duckable { get => duckable; set => duckable = value; }
+
+    /// <summary>
+    /// Cut-off of a gentle low-pass on the source in Hz, 20..20000 (clamped; NaN is ignored);
+    /// 20000, the default, leaves the sound as it is. Lower values muffle it.
+    /// </summary>
+    public float LowPass { get => lowPass; set => lowPass = float.IsNaN(value) ? lowPass : Math.Clamp(value, 20f, NoLowPass); }
+
     /// <summary>True while the clip or a one-shot is playing (false while paused or stopped, and on a disabled source).</summary>
     public bool IsPlaying => IsActiveAndEnabled && !paused && (playing || oneShotCount > 0);
 
-    /// <summary>Playback position of the clip in seconds (at pitch 1 units); setting it seeks, clamped to the clip.</summary>
+    /// <summary>Playback position of the clip in seconds (at pitch 1 units); setting it seeks, clamped to the clip (NaN is ignored).</summary>
     public float Time
     {
         get => clip is null ? 0f : (float)(position / clip.Frequency);
         set
         {
-            if (clip is null) return;
+            if (clip is null || float.IsNaN(value)) return;
             position = Math.Clamp(value * (double)clip.Frequency, 0, Math.Max(clip.Frames - 1, 0));
         }
     }
@@ -127,7 +158,20 @@ public sealed class AudioSource : Behaviour
         AudioSystem.Current.Unregister(this);
     }
 
+    internal const float NoLowPass = 20000f;
+
     internal bool Paused => paused;
+
+    /// <summary>Pitch factor from motion relative to the listener, worked out once per frame.</summary>
+    internal float Doppler { get; set; } = 1f;
+
+    /// <summary>Where the source was at the last frame, for its velocity; null before the first frame heard.</summary>
+    internal Vector3? LastPosition { get; set; }
+
+    /// <summary>Low-pass filter memory, left and right.</summary>
+    internal float FilterLeft { get; set; }
+
+    internal float FilterRight { get; set; }
 
     internal bool ClipPlaying => playing;
 

@@ -3,7 +3,9 @@ namespace BikeRace.Engine;
 /// <summary>
 /// The engine module behind audio: keeps the enabled sources and listeners, the global volume, and
 /// its backend. Without a sound device it advances playback by the game clock at the start of each
-/// frame; with one, the device's demand for samples advances it (see <see cref="Mix"/>).
+/// frame (mixing that much sound when a capture is on); with one, the device's demand for samples
+/// advances it (see <see cref="Mix"/>). A paused game (time scale 0) holds every source that does
+/// not <see cref="AudioSource.IgnorePause"/>.
 /// </summary>
 public sealed partial class AudioSystem : IEngineModule, IDisposable
 {
@@ -13,6 +15,9 @@ public sealed partial class AudioSystem : IEngineModule, IDisposable
     private readonly List<AudioSource> sources = new();
     private readonly List<AudioListener> listeners = new();
     private float volume = 1f;
+    private WavCapture? capture;
+    private float[] frameMix = Array.Empty<float>();
+    private double capturedSeconds;
 
     public AudioSystem(IAudioBackend backend) => Backend = backend;
 
@@ -41,6 +46,33 @@ public sealed partial class AudioSystem : IEngineModule, IDisposable
     /// <summary>The listener in use: the most recently enabled one still enabled, or null.</summary>
     public AudioListener? Listener => listeners.Count > 0 ? listeners[^1] : null;
 
+    /// <summary>Sample rate of a capture made without a sound device, in Hz.</summary>
+    public const int CaptureSampleRate = 48000;
+
+    /// <summary>The file the mix is being written to, or null.</summary>
+    public WavCapture? Capture => capture;
+
+    /// <summary>
+    /// From now on every mixed sample also goes to <paramref name="file"/>: exactly what the device
+    /// is given when there is one, otherwise the mix in game time at <see cref="CaptureSampleRate"/>
+    /// (paused time included, so menu clicks over a pause are heard). The system owns the capture
+    /// and closes it when disposed or when <see cref="StopCapture"/> is called.
+    /// </summary>
+    public void StartCapture(WavCapture file)
+    {
+        ArgumentNullException.ThrowIfNull(file);
+        StopCapture();
+        capture = file;
+        capturedSeconds = 0;
+    }
+
+    /// <summary>Finishes and closes the capture, if any.</summary>
+    public void StopCapture()
+    {
+        capture?.Dispose();
+        capture = null;
+    }
+
     /// <summary>Replaces the runtime's audio module (if any) with one on <paramref name="backend"/>. Install before the first scene is built.</summary>
     public static AudioSystem Install(Runtime runtime, IAudioBackend backend)
     {
@@ -57,15 +89,28 @@ public sealed partial class AudioSystem : IEngineModule, IDisposable
 
     void IEngineModule.BeginFrame()
     {
+        var clock = Runtime.Current.Clock;
+        UpdateDoppler(clock.Delta);
         if (Backend.RendersSound) return;
-        double seconds = Runtime.Current.Clock.Delta;
-        for (int i = 0; i < sources.Count; i++) Advance(sources[i], seconds);
+        if (capture is not null)
+        {
+            MixFrameIntoCapture(clock.UnscaledDelta);
+            return;
+        }
+        bool gamePaused = clock.Scale <= 0f;
+        for (int i = 0; i < sources.Count; i++)
+        {
+            var source = sources[i];
+            if (gamePaused && !source.IgnorePause) continue;
+            Advance(source, (gamePaused ? clock.UnscaledDelta : clock.Delta) * source.Doppler);
+        }
     }
 
     void IEngineModule.Draw() => Backend.Update(this);
 
     public void Dispose()
     {
+        StopCapture();
         Backend.Dispose();
         Backend = new SilentAudioBackend();
     }
@@ -84,6 +129,17 @@ public sealed partial class AudioSystem : IEngineModule, IDisposable
     }
 
     internal void RemoveListener(AudioListener listener) => listeners.Remove(listener);
+
+    /// <summary>Mixes the sound of one frame of <paramref name="seconds"/> (whole samples, the remainder carried on) and so writes it to the capture.</summary>
+    private void MixFrameIntoCapture(double seconds)
+    {
+        long before = (long)Math.Round(capturedSeconds * CaptureSampleRate);
+        capturedSeconds += seconds;
+        int frames = (int)((long)Math.Round(capturedSeconds * CaptureSampleRate) - before);
+        if (frames <= 0) return;
+        if (frameMix.Length < frames * 2) frameMix = new float[frames * 2];
+        Mix(frameMix.AsSpan(0, frames * 2), CaptureSampleRate);
+    }
 
     /// <summary>Moves a source's clip and one-shots on by <paramref name="seconds"/> of playback at its pitch.</summary>
     private static void Advance(AudioSource source, double seconds)

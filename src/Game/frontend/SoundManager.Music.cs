@@ -28,6 +28,7 @@ public sealed partial class SoundManager
         bgmAudio = music.AddComponent<AudioSource>();
         bgmAudio.Loop = backgroundMusic.Count == 1;
         bgmAudio.SpatialBlend = 0f;
+        bgmAudio.Duckable = true;
         PlayMusicTrack(playMode == PlayMode.Random ? GameRandom.Range(0, backgroundMusic.Count) : 0);
     }
 

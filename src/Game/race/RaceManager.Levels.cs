@@ -15,9 +15,6 @@ public sealed partial class RaceManager
     /// <summary>The track scene of a level; any level outside 0..9 races the "BikeRace" track.</summary>
     public static string TrackOfLevel(int level) => level >= 0 && level < LevelTracks.Length ? LevelTracks[level] : LevelTracks[0];
 
-    /// <summary>Whether <paramref name="scene"/> is one of the track scenes the levels race on.</summary>
-    public static bool IsTrackScene(string scene) => Array.IndexOf(LevelTracks, scene) >= 0;
-
     /// <summary>
     /// The menu entry a level is raced from: the level's track with the level's race type, else
     /// the level's track (the race then plays the level's type), else any track with that type;

@@ -5,6 +5,17 @@ public abstract partial class VehicleController
     private const float CoastingDragForce = 250f;
     private const float DriftSlip = 0.2f;
 
+    /// <summary>Low-pass cut-offs of the engine note with the throttle closed and wide open, in Hz, and its change per frame.</summary>
+    private const float OffLoadLowPass = 900f;
+    private const float OnLoadLowPass = 8000f;
+    private const float LowPassStep = 500f;
+
+    /// <summary>
+    /// The player's own engine is heard at full strength out to the chase camera (about 5 to 8 m
+    /// behind), so a rider passing right by the camera does not drown it; other engines keep 3 m.
+    /// </summary>
+    private const float PlayerEngineMinDistance = 8f;
+
     /// <summary>The wheel whose turning forwards allows an upshift.</summary>
     protected abstract WheelCollider GearWheel { get; }
 
@@ -21,13 +32,17 @@ public abstract partial class VehicleController
 
     /// <summary>
     /// Pitch climbs from 1 toward 2 through each gear and drops on an upshift; volume follows the throttle.
-    /// Both move by 0.05 per call (per frame).
+    /// Both move by 0.05 per call (per frame). The tone follows the load too: bright and hard on
+    /// the throttle, muffled when it is closed.
     /// </summary>
     public void EngineSound()
     {
         if (!engineAudioSource.Exists()) return;
         engineAudioSource!.Pitch = GameMath.MoveTowards(engineAudioSource.Pitch, currentSpeed / gearSpeeds[currentGear] + 1f, 0.05f);
         engineAudioSource.Volume = GameMath.MoveTowards(engineAudioSource.Volume, MathF.Abs(motorInput) + 0.75f, 0.05f);
+        if (Tag == "Player") engineAudioSource.MinDistance = PlayerEngineMinDistance;
+        float load = GameMath.Clamp01(MathF.Abs(motorInput));
+        engineAudioSource.LowPass = GameMath.MoveTowards(engineAudioSource.LowPass, OffLoadLowPass + (OnLoadLowPass - OffLoadLowPass) * load, LowPassStep);
     }
 
     /// <summary>Marks each wheel as skidding from its slip; a drift controller takes the last wheel's sideways slip.</summary>

@@ -46,6 +46,21 @@ public sealed class PersistentAudioTests
     }
 
     [Fact]
+    public void TheMenuMusicIsAlsoOffOnATrackWithAnotherName()
+    {
+        using var fx = new GameFixture();
+        Scenes.Register(9001, Menu, BuildMenu);
+        Scenes.LoadNow(Menu);
+        var music = audios.instance!.Transform.GetChild(0).Owner;
+
+        fx.Runtime.NewEmptyScene("Night Streets");
+        new SceneObject("Race Manager").AddComponent<RaceManager>();
+        fx.Frames(1);
+
+        Assert.False(music.ActiveSelf);
+    }
+
+    [Fact]
     public void AnUnknownNameIsReported()
     {
         using var fx = new GameFixture();
