@@ -4,7 +4,7 @@ namespace BikeRace.Content.Cameras;
 
 /// <summary>
 /// Builds a race scene's cameras: the starting-grid camera, the player camera, the cinematic
-/// replay camera with its trackside spots, the minimap camera, and the camera manager that switches
+/// replay camera with its trackside spots, the minimap camera on its rig, and the camera manager that switches
 /// them; and the camera positions a bike carries for the player camera's cycle of views.
 /// </summary>
 public static class CameraRigBuilder
@@ -59,7 +59,9 @@ public static class CameraRigBuilder
         var replay = cinematic.Owner.AddComponent<CinematicCamera>();
         replay.CameraPositionsParent = spots;
 
-        var minimap = new SceneObject("Minimap Camera", root).AddComponent<Camera>();
+        // The minimap's rig follows the player (the track's MiniMap moves it); its child "Camera" looks straight down.
+        var minimapRig = new SceneObject("MiniMap Rig", root);
+        var minimap = new SceneObject("Camera", minimapRig).AddComponent<Camera>();
         minimap.Orthographic = true;
         minimap.OrthographicSize = options.MinimapHalfSize;
         minimap.NearClipPlane = 1f;
@@ -68,16 +70,10 @@ public static class CameraRigBuilder
         minimap.ClearFlags = CameraClearFlags.SolidColor;
         minimap.BackgroundColor = new Color(0.08f, 0.1f, 0.12f);
         minimap.Depth = 5f;
-        // The map shows the ground, the road and the racers' markers: the bikes and the scenery
-        // would cost as much again as the main view and read as clutter at this scale.
-        minimap.CullingMask = (1 << Layers.Track) | (1 << Layers.MiniMapLayer);
+        minimap.CullingMask = 1 << Layers.MiniMapLayer;
         minimap.Enabled = false;
-        minimap.Transform.Position = new Vector3(0f, options.MinimapHeight, 0f);
-        minimap.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
-        var follow = minimap.Owner.AddComponent<MinimapFollowTarget>();
-        follow.height = options.MinimapHeight;
-        follow.followPosition = true;
-        follow.followRotation = options.MinimapFollowsHeading;
+        minimapRig.Transform.Position = new Vector3(0f, options.MinimapHeight, 0f);
+        minimap.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
 
         var manager = new SceneObject("CameraManager", root).AddComponent<CameraManager>();
         manager.startingGridCamera = grid;
@@ -85,7 +81,7 @@ public static class CameraRigBuilder
         manager.cinematicCamera = cinematic;
         manager.minimapCamera = minimap;
 
-        return new CameraRig { Manager = manager, StartingGrid = grid, Player = chase, Cinematic = replay, Minimap = follow, Spots = spots };
+        return new CameraRig { Manager = manager, StartingGrid = grid, Player = chase, Cinematic = replay, Minimap = minimap, Spots = spots };
     }
 
     private static Camera NewCamera(string name, SceneObject root, CameraRigOptions options)

@@ -5,7 +5,8 @@ namespace BikeRace.Content.Environment;
 
 /// <summary>
 /// The ten level environments under one <see cref="open_s"/> object, child n being level n, all
-/// switched off: <see cref="open_s"/> switches on the selected level's when the scene starts.
+/// switched off: <see cref="open_s"/> switches on the selected level's when the scene starts; or a
+/// track's one look of its own.
 /// </summary>
 public static class EnvironmentBuilder
 {
@@ -16,21 +17,31 @@ public static class EnvironmentBuilder
         for (int level = 0; level < themes.Count; level++)
         {
             var theme = themes[level];
-            var environment = new SceneObject("Level " + level.ToString(CultureInfo.InvariantCulture) + " " + theme.Name, holder);
-            var sun = new SceneObject("Sun", environment);
-            sun.Transform.EulerAngles = theme.SunAngles;
-            var light = sun.AddComponent<Light>();
-            light.Color = theme.SunColor;
-            light.Intensity = theme.SunIntensity;
-            var look = environment.AddComponent<LevelEnvironment>();
-            look.theme = theme;
-            look.sun = light;
-            look.terrain = terrain;
-            look.site = site;
-            look.scenerySeed = 7919 * (level + 1);
+            var environment = Environment(holder, "Level " + level.ToString(CultureInfo.InvariantCulture) + " " + theme.Name, theme, terrain, site, 7919 * (level + 1));
             environment.SetActive(false);
         }
         holder.AddComponent<open_s>();
         return holder;
+    }
+
+    /// <summary>A track's one look of its own, whatever the level: switched on from the start.</summary>
+    public static SceneObject BuildOwn(Terrain terrain, ScenerySite site, LevelTheme theme, int scenerySeed) =>
+        Environment(new SceneObject("Environment"), theme.Name, theme, terrain, site, scenerySeed);
+
+    private static SceneObject Environment(SceneObject holder, string name, LevelTheme theme, Terrain terrain, ScenerySite site, int seed)
+    {
+        var environment = new SceneObject(name, holder);
+        var sun = new SceneObject("Sun", environment);
+        sun.Transform.EulerAngles = theme.SunAngles;
+        var light = sun.AddComponent<Light>();
+        light.Color = theme.SunColor;
+        light.Intensity = theme.SunIntensity;
+        var look = environment.AddComponent<LevelEnvironment>();
+        look.theme = theme;
+        look.sun = light;
+        look.terrain = terrain;
+        look.site = site;
+        look.scenerySeed = seed;
+        return environment;
     }
 }

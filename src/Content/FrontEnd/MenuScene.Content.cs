@@ -9,7 +9,15 @@ public sealed partial class MenuScene
     /// <summary>Width and height of the track preview, the size the track panel shows it at.</summary>
     public const int PreviewWidth = 480, PreviewHeight = 270;
 
-    /// <summary>Every race type raced on the one track, in the order of <see cref="RaceManager.RaceType"/>, with the shown names.</summary>
+    /// <summary>The three tracks after the first, each raced in one type (the type its first level plays), with their shown race names and prices.</summary>
+    private static readonly (TrackPlan Plan, RaceManager.RaceType Type, string Title, int Price)[] MoreTracks =
+    {
+        (NightStreetTrack.Plan, RaceManager.RaceType.LapKnockout, "Lap Knockout", 4000),
+        (MountainPassTrack.Plan, RaceManager.RaceType.TimeTrial, "Time Trial", 4500),
+        (CoastalRunTrack.Plan, RaceManager.RaceType.SpeedTrap, "Speed Trap", 5500),
+    };
+
+    /// <summary>Every race type raced on the first track, in the order of <see cref="RaceManager.RaceType"/>, with the shown names.</summary>
     private static readonly (RaceManager.RaceType Type, string Title, int Price)[] RaceTypes =
     {
         (RaceManager.RaceType.Circuit, "Circuit", 0),
@@ -42,7 +50,24 @@ public sealed partial class MenuScene
     /// itself); an elimination drops one at each interval and gets as many laps, so the flag does
     /// not fall before the field is down to one. The drift is ridden in the car (<see cref="CarBuilder"/>).
     /// </summary>
-    private static MenuTrack[] MenuTracks()
+    private static MenuTrack[] MenuTracks() => BikeRaceTracks().Concat(MoreTracks.Select(MoreTrack)).ToArray();
+
+    /// <summary>One entry for another track, set up like the first track's entry of the same race type.</summary>
+    private static MenuTrack MoreTrack((TrackPlan Plan, RaceManager.RaceType Type, string Title, int Price) track) => new()
+    {
+        name = track.Plan.Name + " " + track.Title,
+        trackLength = TrackPreview.LengthText(track.Plan),
+        sceneName = track.Plan.Name,
+        image = TrackPreview.Render(PreviewWidth, PreviewHeight, track.Plan),
+        raceType = track.Type,
+        aiDifficulty = OpponentControl.AiDifficulty.Meduim,
+        laps = track.Type is RaceManager.RaceType.LapKnockout or RaceManager.RaceType.Elimination ? 5 : 3,
+        aiCount = track.Type is RaceManager.RaceType.TimeTrial or RaceManager.RaceType.Drift ? 0 : 5,
+        price = track.Price,
+        unlocked = track.Price == 0,
+    };
+
+    private static IEnumerable<MenuTrack> BikeRaceTracks()
     {
         var preview = TrackPreview.Render(PreviewWidth, PreviewHeight);
         string length = TrackPreview.LengthText();
@@ -59,7 +84,7 @@ public sealed partial class MenuScene
             price = race.Price,
             unlocked = race.Price == 0,
             playerVehicle = race.Type == RaceManager.RaceType.Drift ? CarBuilder.Name : "",
-        }).ToArray();
+        });
     }
 
     /// <summary>The paint shop's options as the menu's upgrades, each with one texture entry per bike in showroom order.</summary>

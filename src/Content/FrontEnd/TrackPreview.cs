@@ -4,8 +4,8 @@ using BikeRace.Content.Tracks;
 namespace BikeRace.Content.FrontEnd;
 
 /// <summary>
-/// The track list's picture of the "BikeRace" circuit, drawn top-down (north up) from the track's
-/// own layout: a dark map, the road as a light ribbon with a dark outline and a soft halo, red and
+/// The track list's picture of a track, drawn top-down (north up) from the track's own layout
+/// (the "BikeRace" circuit unless another plan is given): a dark map, the road as a light ribbon with a dark outline and a soft halo, red and
 /// white kerbs where the track lays them, the chequered start/finish line and an arrow beside the
 /// start straight showing the direction of the lap. Drawn at three times the size and averaged
 /// down, so every edge is smooth.
@@ -24,21 +24,23 @@ internal static class TrackPreview
     private static readonly Color Arrow = new(1f, 0.55f, 0.12f);
 
     /// <summary>The lap length as shown in the track list, e.g. "2.36 km".</summary>
-    public static string LengthText() =>
-        (new TrackShape(CircuitLayout.Build()).Curve.Length / 1000f).ToString("0.00", CultureInfo.InvariantCulture) + " km";
+    public static string LengthText(TrackPlan? plan = null) =>
+        (Curve(plan).Length / 1000f).ToString("0.00", CultureInfo.InvariantCulture) + " km";
 
-    public static Texture2D Render(int width, int height)
+    public static Texture2D Render(int width, int height, TrackPlan? plan = null)
     {
         width = Math.Max(width, 8);
         height = Math.Max(height, 8);
-        var corridor = new TrackCorridor(new TrackShape(CircuitLayout.Build()));
+        var corridor = new TrackCorridor(new TrackShape(Curve(plan)));
         var canvas = new TrackCanvas(corridor, width * Scale, height * Scale);
         var big = canvas.Paint();
-        var texture = new Texture2D(width, height, "BikeRace Track Preview") { WrapMode = TextureWrapMode.Clamp };
+        var texture = new Texture2D(width, height, (plan ?? BikeRaceTrack.Plan).Name + " Track Preview") { WrapMode = TextureWrapMode.Clamp };
         texture.SetPixels(Downsample(big, width, height));
         texture.Apply();
         return texture;
     }
+
+    private static TrackCurve Curve(TrackPlan? plan) => TrackGenerator.Generate(plan ?? BikeRaceTrack.Plan).Curve();
 
     private static Color32[] Downsample(Color[] big, int width, int height)
     {

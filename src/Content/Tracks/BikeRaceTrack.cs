@@ -1,92 +1,37 @@
-using BikeRace.Content.Environment;
-using BikeRace.Content.Surfaces;
-
 namespace BikeRace.Content.Tracks;
 
 /// <summary>
-/// The "BikeRace" track scene (build index 2): the circuit of <see cref="CircuitLayout"/> with its
-/// road, kerbs, terrain and walls, the route, grid and trigger volumes the race reads, the race's
-/// managers, racers, cameras and HUD, and the ten level environments.
+/// The "BikeRace" track scene (build index 2): a long start/finish straight into a tight hairpin
+/// whose legs open out like a V, a climbing run of fast sweepers over a crest, a chicane on the
+/// way down and a long double-apex bend back onto the straight; about 2.4 km, in the ten level
+/// looks.
 /// </summary>
 public sealed class BikeRaceTrack : IContentRegistration
 {
     public const string SceneName = "BikeRace";
     public const int BuildIndex = 2;
 
+    public static TrackPlan Plan { get; } = new TrackPlan(SceneName)
+        .Straight(420)
+        .Bend(19, 165)
+        .Straight(120)
+        .Bend(150, -35, rise: 3)
+        .Straight(80, rise: 2)
+        .Bend(200, -40, rise: 3)
+        .Crest(160, 3)
+        .Bend(220, 50, rise: 3)
+        .Bend(180, 40, rise: 3)
+        .Chicane(30, 35, rightFirst: false)
+        // These two straights are sized to bring the lap back onto the line.
+        .Straight(31.591f, rise: -2)
+        .Bend(120, 90, rise: -4)
+        .Straight(437.364f, rise: -5)
+        .Bend(120, 90, rise: -2)
+        .Straight(160, rise: -1);
+
+    public static TrackDesign Design { get; } = new(SceneName, Plan);
+
     public void Register() => Scenes.Register(BuildIndex, SceneName, Build);
 
-    /// <summary>Rows of terrain weight cells worked out per stage.</summary>
-    private const int WeightRowsPerStage = TrackTerrain.WeightResolution / 4;
-
-    /// <summary>
-    /// Median milliseconds each stage took (warm, three runs) on a development machine, in build
-    /// order: shape, ground heights, four bands of ground weights, terrain object, road, barriers,
-    /// marks and surfaces, route and gates, racers, environment. Progress is the share of it done.
-    /// </summary>
-    private static readonly float[] StageMilliseconds = { 3f, 150f, 147f, 164f, 182f, 135f, 48f, 74f, 81f, 0.5f, 1f, 1.5f, 0.5f };
-
-    /// <summary>
-    /// Builds the scene in stages, so a background load shows real progress and the running scene
-    /// keeps drawing between them; each stage reports the share of the build done.
-    /// </summary>
-    public static IEnumerable<float> Build()
-    {
-        int stage = 0;
-        var shape = new TrackShape(CircuitLayout.Build());
-        var corridor = new TrackCorridor(shape);
-        var events = new TrackEvents(shape);
-        TrackLayers.Apply();
-        yield return Done(stage++);
-
-        var ground = new TrackTerrain(corridor);
-        yield return Done(stage++);
-
-        var weights = TrackTerrain.NewWeightBlock();
-        for (int row = 0; row < TrackTerrain.WeightResolution; row += WeightRowsPerStage)
-        {
-            ground.FillWeights(weights, row, WeightRowsPerStage);
-            yield return Done(stage++);
-        }
-
-        var terrain = TerrainBuilder.Build(ground, weights);
-        yield return Done(stage++);
-
-        RoadBuilder.Build(corridor, SurfaceMaterials.Road);
-        yield return Done(stage++);
-
-        BarrierBuilder.Build(corridor, ground);
-        yield return Done(stage++);
-
-        TrackMarks.Build(shape);
-        SurfaceTable.Build(terrain);
-        SurfaceTable.BuildSkidmarks();
-        yield return Done(stage++);
-
-        var circuit = RouteBuilder.BuildRoute(shape);
-        RouteBuilder.BuildGrid(shape);
-        var timeTrialStart = RouteBuilder.BuildTimeTrialStart(shape);
-        GateBuilder.BuildFinishLine(corridor);
-        GateBuilder.BuildCheckpoints(corridor, events);
-        GateBuilder.BuildNitroTriggers(corridor, events);
-        yield return Done(stage++);
-
-        var racers = RaceSetup.Build(new RaceSetup.Track(shape, corridor, ground, events, circuit, timeTrialStart));
-        GateBuilder.BuildBrakeZones(corridor, events, RaceSetup.SpeedToUnit(racers));
-        yield return Done(stage++);
-
-        EnvironmentBuilder.Build(terrain, new ScenerySite(corridor, ground));
-        yield return Done(stage);
-    }
-
-    /// <summary>Share of the build done once <paramref name="stage"/> (0-based) has run.</summary>
-    private static float Done(int stage)
-    {
-        float done = 0f, total = 0f;
-        for (int i = 0; i < StageMilliseconds.Length; i++)
-        {
-            total += StageMilliseconds[i];
-            if (i <= stage) done += StageMilliseconds[i];
-        }
-        return done / total;
-    }
+    public static IEnumerable<float> Build() => TrackSceneBuilder.Build(Design);
 }

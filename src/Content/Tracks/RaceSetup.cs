@@ -10,8 +10,8 @@ namespace BikeRace.Content.Tracks;
 /// The race side of the track scene: one race manager (with the replay recorder, the reward table
 /// and the racer templates: the Striker for the player unless the stored preferences pick another
 /// bike, and every opponent bike), the ranking, the preference loader, the sound manager, the input
-/// configuration and the on-screen controls' manager, the camera rig, the HUD and the 3D labels
-/// and arrow the HUD drives.
+/// configuration and the on-screen controls' manager, the camera rig with the track's minimap, the
+/// HUD and the 3D labels and arrow the HUD drives.
 /// </summary>
 public static class RaceSetup
 {
@@ -26,8 +26,8 @@ public static class RaceSetup
     /// <summary>What the race needs from the track that was just built.</summary>
     public sealed record Track(TrackShape Shape, TrackCorridor Corridor, TrackTerrain Ground, TrackEvents Events, WaypointCircuit Circuit, Transform TimeTrialStart);
 
-    /// <summary>Builds the race side and returns the race manager, its racer templates set.</summary>
-    public static RaceManager Build(Track track)
+    /// <summary>Builds the race side and returns the race manager (its racer templates set) and the minimap.</summary>
+    public static (RaceManager Race, MiniMap Map) Build(Track track)
     {
         var race = BuildRaceManager(track);
         new SceneObject("RankManager").AddComponent<RankManager>();
@@ -38,7 +38,7 @@ public static class RaceSetup
         var cameras = BuildCameras(track);
         RaceHudBuilder.Build(new SceneObject("Race HUD"));
         BuildCameraLabels(cameras.Player.Owner);
-        return race;
+        return (race, MiniMapBuilder.Build(cameras.Minimap));
     }
 
     /// <summary>Metres per second to the opponents' speed unit: brake zones hold the AI riders to speeds in it.</summary>
@@ -64,6 +64,8 @@ public static class RaceSetup
         race.playerPointer = Resources.LoadTemplate(HudTemplates.PlayerPointer);
         race.opponentPointer = Resources.LoadTemplate(HudTemplates.OpponentPointer);
         race.racerName = Resources.LoadTemplate(HudTemplates.RacerName);
+        // The track's minimap draws the racers' markers itself.
+        race.showRacerPointers = false;
         race.playerCar = Resources.LoadTemplate(VehicleTemplates.PlayerFolder + BikeCatalog.Striker.Name);
         race.opponentCars = VehicleTemplates.Opponents();
         race.raceRewards = Rewards.Select(amount => new RaceRewards { currency = amount }).ToList();
@@ -91,7 +93,7 @@ public static class RaceSetup
             GridCameraLookAt = grid.Position + Vector3.UnitY * 0.6f,
             CinematicSpots = RouteBuilder.CinematicSpots(track.Corridor, track.Ground),
         });
-        // The racers' pointers hover high over them for the minimap; the other views leave them out.
+        // The minimap's markers and road copy are drawn by the minimap camera alone.
         int withoutMinimap = Layers.Everything & ~(1 << Layers.MiniMapLayer);
         foreach (var camera in new[] { rig.StartingGrid, rig.Player.GetComponent<Camera>()!, rig.Cinematic.GetComponent<Camera>()! })
             camera.CullingMask = withoutMinimap;

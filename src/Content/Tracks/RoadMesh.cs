@@ -26,8 +26,8 @@ public sealed class RoadMesh
             var s = shape[first + k];
             var up = Vector3.Normalize(Vector3.Cross(s.Forward, s.Right));
             var centre = s.Position - Origin;
-            var left = centre - s.Right * TrackCorridor.HalfRoadWidth;
-            var right = centre + s.Right * TrackCorridor.HalfRoadWidth;
+            var left = centre - s.Right * corridor.HalfWidth(first + k);
+            var right = centre + s.Right * corridor.HalfWidth(first + k);
             rows.Add(new[] { left, right, left - up * SkirtDepth, right - up * SkirtDepth });
             int hit = collide.Add(left, up, Vector2.Zero);
             collide.Add(right, up, Vector2.Zero);
@@ -84,7 +84,7 @@ public sealed class RoadMesh
             var s = shape[index];
             var up = Vector3.Normalize(Vector3.Cross(s.Forward, s.Right));
             var outward = s.Right * side;
-            var inner = s.Position - Origin + outward * TrackCorridor.HalfRoadWidth;
+            var inner = s.Position - Origin + outward * corridor.HalfWidth(index);
             var middle = inner + outward * (TrackCorridor.KerbWidth * 0.5f) + up * KerbCrown;
             var outer = inner + outward * TrackCorridor.KerbWidth + up * 0.02f;
             float v = index * shape.Spacing / TrackTextures.KerbTileLength;

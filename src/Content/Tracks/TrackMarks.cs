@@ -6,13 +6,14 @@ public static class TrackMarks
     /// <summary>Paint sits this far above the asphalt.</summary>
     private const float Lift = 0.015f;
 
-    public static void Build(TrackShape shape)
+    public static void Build(TrackCorridor corridor)
     {
+        var shape = corridor.Shape;
         var strip = new SceneObject("Start Line");
         var s = shape.Curve.At(0f);
         strip.Transform.SetPositionAndRotation(s.Position + Vector3.UnitY * Lift, EulerMath.LookRotation(s.Forward));
         var w = new MeshWriter();
-        float half = TrackCorridor.HalfRoadWidth;
+        float half = corridor.HalfWidth(0);
         w.FlatQuad(new(-half, 0, -0.6f), new(-half, 0, 0.6f), new(half, 0, 0.6f), new(half, 0, -0.6f), Vector3.UnitY, Color32.White);
         strip.AddComponent<MeshFilter>().Mesh = w.Build("Start Line");
         var checker = new Material(Shader.Standard, "Start Line") { MainTexture = TrackTextures.Checker(2, 20) };

@@ -47,6 +47,9 @@ public sealed class TrackTerrain
             min = Vector2.Min(min, TrackProximity.Flat(s.Position));
             max = Vector2.Max(max, TrackProximity.Flat(s.Position));
         }
+        float lowest = samples.Min(s => s.Position.Y), highest = samples.Max(s => s.Position.Y);
+        Base = MathF.Min(lowest, 0f) - 12f;
+        Height = MathF.Max(72f, highest - Base + 46f);
         Corner = new Vector3(min.X - Margin, Base, min.Y - Margin);
         Size = new Vector3(max.X - min.X + 2 * Margin, Height, max.Y - min.Y + 2 * Margin);
         farResolution = 65;
@@ -60,11 +63,11 @@ public sealed class TrackTerrain
         }
     }
 
-    /// <summary>World height of the terrain's lowest possible point.</summary>
-    public const float Base = -12f;
+    /// <summary>World height of the terrain's lowest possible point: 12 m under the track's lowest.</summary>
+    public float Base { get; }
 
-    /// <summary>Height range of the terrain above <see cref="Base"/>.</summary>
-    public const float Height = 72f;
+    /// <summary>Height range of the terrain above <see cref="Base"/>: room for the track's climb and the hills round it.</summary>
+    public float Height { get; }
 
     /// <summary>Nearness queries on the track this ground was shaped around.</summary>
     public TrackProximity Proximity { get; }
@@ -147,7 +150,7 @@ public sealed class TrackTerrain
             float lateral = Vector2.Dot(ground - TrackProximity.Flat(s.Position), TrackProximity.Flat(s.Right));
             int side = lateral < 0 ? -1 : 1;
             float across = MathF.Abs(lateral);
-            float shoulder = TrackCorridor.HalfRoadWidth + TrackCorridor.KerbWidth + 1.2f;
+            float shoulder = corridor.HalfWidth(j) + TrackCorridor.KerbWidth + 1.2f;
             if (across < shoulder) dirt = 1f;
             else if (corridor.HasGravelTrap(j, side) && across < corridor.BarrierOffset(j, side) - 0.5f) gravel = 1f;
             rock = 0f;

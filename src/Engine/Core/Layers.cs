@@ -23,7 +23,7 @@ public static class Layers
 
     public const int Everything = -1;
 
-    private static readonly string[] names = new string[32];
+    private static readonly string?[] names = new string?[32];
 
     static Layers()
     {
@@ -52,6 +52,14 @@ public static class Layers
         if (layer is < 0 or >= 32) return false;
         if (names[layer] is { } existing && existing != name) return false;
         names[layer] = name;
+        return true;
+    }
+
+    /// <summary>Takes the name off a layer slot, as a project without that layer would have it; returns false for a slot out of range.</summary>
+    public static bool Undefine(int layer)
+    {
+        if (layer is < 0 or >= 32) return false;
+        names[layer] = null;
         return true;
     }
 

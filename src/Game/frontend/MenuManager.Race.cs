@@ -41,13 +41,13 @@ public sealed partial class MenuManager
         StartRace();
     }
 
-    /// <summary>Races the selected level on the first track entry of the level's race type.</summary>
+    /// <summary>Races the selected level from its track's menu entry (see <see cref="RaceManager.MenuEntryOfLevel"/>).</summary>
     public void PlayLevel()
     {
         RaceLaunch.fromTrackSelection = false;
         int level = PlayerDataa.SelectedLevelIndex;
         var wanted = RaceManager.RaceTypeOfLevel(level, CurrentTrack?.raceType ?? RaceManager.RaceType.Circuit);
-        int index = Array.FindIndex(menuTracks, t => t.raceType == wanted);
+        int index = RaceManager.MenuEntryOfLevel(menuTracks, level, wanted);
         if (index >= 0) trackIndex = index;
         else Log.Warning("No track is set up for the " + wanted + " race of level " + Numbers.Plain(level) + "; racing the track shown");
         StartRace();

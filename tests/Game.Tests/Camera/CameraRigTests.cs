@@ -14,7 +14,7 @@ public sealed class CameraRigTests
         CameraRigBuilder.AddBikeCameraPositions(bike, helmet: new Vector3(0f, 1.6f, 0.1f), handlebar: new Vector3(0f, 1.1f, 0.6f));
         var rig = CameraRigBuilder.Build(new CameraRigOptions { CinematicSpots = new[] { new Vector3(30f, 3f, 0f) } });
         fx.Frames(1);
-        Assert.Equal((true, false, false), (rig.StartingGrid.Enabled, rig.Player.GetComponent<BikeRace.Engine.Camera>()!.Enabled, rig.Minimap.GetComponent<BikeRace.Engine.Camera>()!.Enabled));
+        Assert.Equal((true, false, false), (rig.StartingGrid.Enabled, rig.Player.GetComponent<BikeRace.Engine.Camera>()!.Enabled, rig.Minimap.Enabled));
 
         rig.Manager.ActivatePlayerCamera();
         rig.Player.SwitchCameras();

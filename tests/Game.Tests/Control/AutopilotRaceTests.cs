@@ -73,6 +73,19 @@ public class AutopilotRaceTests
         Assert.True(advantage > 0.3f, $"Hard riders gain only {advantage} s a lap");
     }
 
+    [Theory]
+    [InlineData(NightStreetTrack.SceneName, 600f)]
+    [InlineData(MountainPassTrack.SceneName, 900f)]
+    [InlineData(CoastalRunTrack.SceneName, 900f)]
+    public void On_each_generated_track_every_rider_finishes_three_laps_for_seeds_1_to_3(string track, float timeLimit)
+    {
+        RunSeeds(track, Enumerable.Range(1, 3), timeLimit, _ => () =>
+        {
+            GameContent.Register();
+            Scenes.LoadNow(track);
+        });
+    }
+
     [Fact]
     public void On_a_test_loop_with_brake_zones_every_rider_finishes_and_keeps_to_the_zone_speed()
     {

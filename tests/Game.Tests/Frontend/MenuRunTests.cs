@@ -46,6 +46,22 @@ public sealed class MenuRunTests : IDisposable
         return found.Owner.GetComponent<Button>()!;
     }
 
+    [Theory]
+    [InlineData(1, NightStreetTrack.SceneName)]
+    [InlineData(2, MountainPassTrack.SceneName)]
+    [InlineData(3, CoastalRunTrack.SceneName)]
+    public void The_track_list_has_an_entry_per_new_track_and_its_first_level_loads_that_track(int level, string track)
+    {
+        var entry = Assert.Single(Menu.menuTracks, t => t.sceneName == track);
+        Assert.NotNull(entry.image);
+        Assert.Matches(@"^\d\.\d\d km$", entry.trackLength);
+
+        PlayerDataa.SelectedLevelID = level;
+        Menu.PlayLevel();
+        for (int i = 0; i < 600 && Scenes.ActiveName != track; i++) game.Frames(1);
+        Assert.Equal(track, Scenes.ActiveName);
+    }
+
     [Fact]
     public void Buying_and_choosing_the_second_bike_then_racing_two_laps_against_three_puts_it_on_the_grid()
     {
