@@ -111,8 +111,13 @@ public sealed partial class RaceUI
         return "Best " + (Prefs.HasKey(key) ? Prefs.GetString(key) : NoTime);
     }
 
-    private static string RankText(Statistics p) =>
-        "Pos " + HudText.Plain(p.rank) + "/" + HudText.Plain(RankManager.instance?.currentRacers ?? 0);
+    /// <summary>"Pos 3/8" from the standings list; nothing before the standings hold the player, never "Pos 0/8".</summary>
+    public static string RankText(Statistics p)
+    {
+        int place = StandingsPlace(p);
+        int racers = RankManager.instance?.currentRacers ?? 0;
+        return place < 1 || racers < 1 ? "" : "Pos " + HudText.Plain(place) + "/" + HudText.Plain(racers);
+    }
 
     private static string LapOfTotalText(Statistics p) =>
         "Lap " + HudText.Plain(p.lap) + "/" + HudText.Plain(RaceManager.instance!.totalLaps);
