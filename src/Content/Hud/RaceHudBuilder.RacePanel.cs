@@ -22,6 +22,8 @@ public static partial class RaceHudBuilder
         ui.countdown.Color = HudStyle.Accent;
         ui.countdown.OutlineWidth = 4f;
         BuildWrongWay(ui, panel);
+        ui.respawnHint = Headline("Respawn Hint", panel, Center, new Vector2(0f, 90f), new Vector2(700f, 40f), HudStyle.Heading);
+        ui.respawnHint.Color = HudStyle.Accent;
         // Shown while riding, when the arrows steer and Enter respawns: the mouse's, never the keys'.
         var pause = Button("Pause Button", panel, TopRight, new Vector2(-Margin - 300f - 12f - 28f, Margin + 28f), new Vector2(56f, 56f), "II", HudAction.PauseResume);
         pause.Navigable = false;

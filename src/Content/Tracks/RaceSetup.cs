@@ -65,6 +65,7 @@ public static class RaceSetup
         race.opponentPointer = Resources.LoadTemplate(HudTemplates.OpponentPointer);
         race.racerName = Resources.LoadTemplate(HudTemplates.RacerName);
         race.playerCar = Resources.LoadTemplate(VehicleTemplates.PlayerFolder + BikeCatalog.Striker.Name);
+        race.driftVehicle = Resources.LoadTemplate(VehicleTemplates.PlayerFolder + CarBuilder.Name);
         race.opponentCars = VehicleTemplates.Opponents();
         race.raceRewards = Rewards.Select(amount => new RaceRewards { currency = amount }).ToList();
         return race;

@@ -69,6 +69,7 @@ public sealed partial class PlayerControl : Behaviour
         }
         if (UsesMobilePath) MobileControl();
         else DesktopControl();
+        WatchForTrouble(bike_controller?.motorInput ?? car_controller?.motorInput ?? 0f);
     }
 
     /// <summary>

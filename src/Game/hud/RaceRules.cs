@@ -22,6 +22,7 @@ public static class RaceRules
             _ => "CIRCUIT",
         };
         if (race._raceType is RaceManager.RaceType.TimeTrial or RaceManager.RaceType.Drift) return type;
+        if (race._raceType == RaceManager.RaceType.Elimination) return type + " \u00b7 UNTIL ONE IS LEFT";
         return type + " \u00b7 " + race.totalLaps + (race.totalLaps == 1 ? " LAP" : " LAPS");
     }
 

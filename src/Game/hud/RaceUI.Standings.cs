@@ -58,6 +58,14 @@ public sealed partial class RaceUI
         if (racingUI.wrongwayImage is not null) racingUI.wrongwayImage.Enabled = wrongWay;
     }
 
+    /// <summary>The respawn hint while the player's bike is stuck or off the track, naming the key of the device in use.</summary>
+    public void RespawnHintUI()
+    {
+        bool show = player!.GetComponent<PlayerControl>() is { Enabled: true, ShowRespawnHint: true };
+        bool pad = InputManager.instance?.inputDevice == InputManager.InputDevice.XboxController;
+        HudText.Set(racingUI.respawnHint, !show ? "" : pad ? "Press Y to respawn" : "Press Return to respawn");
+    }
+
     /// <summary>A speed trap race ranks by summed trap speeds; the unit text is always mph.</summary>
     private static string SpeedTrapName(Statistics stats, RankManager.Ranker slot) =>
         stats.racerDetails.racerName + " [" + HudText.Plain(slot.speedRecord) + " mph]";

@@ -25,6 +25,7 @@ public sealed partial class RaceUI
             case RaceManager.RaceState.Racing:
                 ShowInRaceStandings();
                 WrongwayUI();
+                RespawnHintUI();
                 break;
             case RaceManager.RaceState.Complete:
                 if (race._raceType == RaceManager.RaceType.Drift) ShowDriftResults();
@@ -119,6 +120,7 @@ public sealed partial class RaceUI
         return place < 1 || racers < 1 ? "" : "Pos " + HudText.Plain(place) + "/" + HudText.Plain(racers);
     }
 
+    /// <summary>"Lap 2/3"; a race without a lap limit counts laps only.</summary>
     private static string LapOfTotalText(Statistics p) =>
-        "Lap " + HudText.Plain(p.lap) + "/" + HudText.Plain(RaceManager.instance!.totalLaps);
+        "Lap " + HudText.Plain(p.lap) + (p.infiniteLaps ? "" : "/" + HudText.Plain(RaceManager.instance!.totalLaps));
 }

@@ -34,5 +34,8 @@ public sealed class RacingUI
     public Color rowColor = new(0.1f, 0.11f, 0.14f, 0.7f);
 
     public TextLabel? wrongwayText;
+
+    /// <summary>"Press Return to respawn", shown while the player's bike is stuck or off the track.</summary>
+    public TextLabel? respawnHint;
     public UiImage? wrongwayImage;
 }
