@@ -71,6 +71,7 @@ public static partial class MotorbikeBuilder
         bike.topSpeed = design.TopSpeed;
         bike.engineTorque = design.EngineTorque;
         bike.brakeTorque = design.BrakeTorque;
+        bike.brakeForce = design.BrakeForce;
         bike.boost = design.Boost;
         bike.leanAmount = design.LeanAmount;
         bike.maxLeanAngle = design.MaxLeanAngle;
@@ -81,6 +82,8 @@ public static partial class MotorbikeBuilder
         bike.engineSound = VehicleSounds.Engine(design.EngineHz);
         bike.nitroSound = VehicleSounds.Nitro;
         bike.crashSounds.AddRange(VehicleSounds.Crashes);
+
+        root.AddComponent<CrashWobble>().bike = bike;
 
         var steering = root.AddComponent<SteeringLinkage>();
         steering.bike = bike;
