@@ -22,9 +22,9 @@ public sealed record BikeDesign(
 
     /// <summary>
     /// Braking force (N) on top of the rear brake: with it a full stop from speed decelerates at
-    /// about 1.1 g on the road, a stop a rider can judge (the controller's 8000 N pulled over 3 g).
+    /// about 1.2 g on the road, a stop a rider can judge (the controller's 8000 N pulled over 3 g).
     /// </summary>
-    public float BrakeForce { get; init; } = 2000f;
+    public float BrakeForce { get; init; } = 2400f;
 
     /// <summary>Bike and rider, kilograms.</summary>
     public float Mass { get; init; } = 250f;
