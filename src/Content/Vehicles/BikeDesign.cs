@@ -20,12 +20,6 @@ public sealed record BikeDesign(
     /// <summary>Rear brake torque (N·m): above what the rear tyre can hold at any speed, so hard braking slides it.</summary>
     public float BrakeTorque { get; init; } = 2500f;
 
-    /// <summary>
-    /// Braking force (N) on top of the rear brake: with it a full stop from speed decelerates at
-    /// about 1.2 g on the road, a stop a rider can judge (the controller's 8000 N pulled over 3 g).
-    /// </summary>
-    public float BrakeForce { get; init; } = 2400f;
-
     /// <summary>Bike and rider, kilograms.</summary>
     public float Mass { get; init; } = 250f;
 }

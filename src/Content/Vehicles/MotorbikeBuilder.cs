@@ -71,7 +71,6 @@ public static partial class MotorbikeBuilder
         bike.topSpeed = design.TopSpeed;
         bike.engineTorque = design.EngineTorque;
         bike.brakeTorque = design.BrakeTorque;
-        bike.brakeForce = design.BrakeForce;
         bike.boost = design.Boost;
         bike.leanAmount = design.LeanAmount;
         bike.maxLeanAngle = design.MaxLeanAngle;

@@ -57,6 +57,7 @@ public sealed partial class PlayerControl : Behaviour
             return;
         }
         autoAcceleration = StoredSettings.Choice("AutoAcceleration", "False", "True", "False") == "True";
+        if (bike_controller is not null) bike_controller.brakeForce = PlayerBrakeForce;
         if (UsesMobilePath) MobileControlManager.instance?.UpdateControls(this);
     }
 

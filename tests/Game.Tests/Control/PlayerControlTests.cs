@@ -212,4 +212,18 @@ public class PlayerControlTests
         Assert.Equal(-share, PlayerControl.ShapeSteer(-1f, kmh), 3);
         Assert.Equal(0f, PlayerControl.ShapeSteer(0f, kmh));
     }
+
+    [Fact]
+    public void The_player_rides_with_gentler_brakes_than_the_computer_riders()
+    {
+        using var fx = new GameFixture();
+        ControlRig.Input(fx.Runtime);
+        var control = ControlRig.Player(fx.Runtime);
+        var rider = ControlRig.Rider(fx.Runtime, new Vector3(10f, 100f, 0f));
+
+        fx.Frames(2);
+
+        Assert.Equal(PlayerControl.PlayerBrakeForce, Bike(control).brakeForce);
+        Assert.Equal(8000f, rider.GetComponent<Motorbike_Controller>()!.brakeForce);
+    }
 }

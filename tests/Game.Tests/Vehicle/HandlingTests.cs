@@ -2,7 +2,7 @@ using BikeRace.Content.Vehicles;
 
 namespace BikeRace.Game.Tests.Vehicle;
 
-/// <summary>The player bikes as the templates build them, on a flat road with the real physics, ridden through the player's steering.</summary>
+/// <summary>The player bikes as the templates build them, on a flat road with the real physics, ridden with the player's brakes and steering.</summary>
 public class HandlingTests
 {
     private sealed class Ride : IDisposable
@@ -23,6 +23,8 @@ public class HandlingTests
             Time.FixedDelta = BikeRig.Step;
             Steps(25);
             Bike.controllable = true;
+            // What the player's control sets on the bike it rides.
+            Bike.brakeForce = PlayerControl.PlayerBrakeForce;
         }
 
         public float Kmh => Body.Velocity.Length() * 3.6f;
