@@ -52,11 +52,12 @@ public static class MobileControlsBuilder
     private static SceneObject BuildPanel(string name, SceneObject root, bool touchSteering)
     {
         var panel = Fill(name, root);
-        // Right, above the speedometer: a tall throttle, the brake beside it and nitro beside that.
-        const float bottom = -318f;
-        Control(panel, "Accelerate", UIButton.ButtonAction.Accelerate, BottomRight, new Vector2(-Margin - 80f, bottom - 95f), new Vector2(160f, 190f), "GAS", Throttle);
-        Control(panel, "Brake", UIButton.ButtonAction.Brake, BottomRight, new Vector2(-Margin - 176f - 75f, bottom - 75f), new Vector2(150f, 150f), "BRAKE", Brake);
-        Control(panel, "Nitro", UIButton.ButtonAction.Nitro, BottomRight, new Vector2(-Margin - 342f - 60f, bottom - 75f), new Vector2(120f, 150f), "NITRO", HudStyle.Nitro.WithAlpha(0.6f));
+        // Along the bottom, between the steering buttons and the gear box: the road just ahead of the
+        // bike is all they cover, never the minimap, the standings or the gauges on the right.
+        const float left = Margin + 320f + 20f;
+        Control(panel, "Nitro", UIButton.ButtonAction.Nitro, BottomLeft, new Vector2(left + 50f, -Margin - 60f), new Vector2(100f, 120f), "NITRO", HudStyle.Nitro.WithAlpha(0.6f));
+        Control(panel, "Brake", UIButton.ButtonAction.Brake, BottomLeft, new Vector2(left + 116f + 70f, -Margin - 70f), new Vector2(140f, 140f), "BRAKE", Brake);
+        Control(panel, "Accelerate", UIButton.ButtonAction.Accelerate, BottomLeft, new Vector2(left + 272f + 65f, -Margin - 80f), new Vector2(130f, 160f), "GAS", Throttle);
         if (touchSteering)
         {
             Control(panel, "Steer Left", UIButton.ButtonAction.SteerLeft, BottomLeft, new Vector2(Margin + 75f, -Margin - 75f), new Vector2(150f, 150f), "LEFT", Pad);
@@ -68,8 +69,8 @@ public static class MobileControlsBuilder
                 text: "Tilt to steer (desktop: hold T and move the mouse)");
             hint.Color = HudStyle.Muted;
         }
-        // Top right, under the lap times.
-        const float row = Margin + 132f + 12f + 26f;
+        // Top right, between the lap times and the minimap.
+        const float row = Margin + 132f + 6f + 26f;
         Control(panel, "Pause", UIButton.ButtonAction.Pause, TopRight, new Vector2(-Margin - 55f, row), new Vector2(110f, 52f), "PAUSE", Pad, clickable: true);
         Control(panel, "Camera", UIButton.ButtonAction.SwitchCamera, TopRight, new Vector2(-Margin - 55f - 122f, row), new Vector2(110f, 52f), "CAMERA", Pad, clickable: true);
         Control(panel, "Respawn", UIButton.ButtonAction.Respawn, TopRight, new Vector2(-Margin - 55f - 244f, row), new Vector2(110f, 52f), "RESPAWN", Pad, clickable: true);

@@ -7,4 +7,12 @@ public enum HudAction
     Restart,
     Exit,
     StartCountDown,
+    ViewReplay,
+    ReplaySpeed,
+    ReplayPause,
+    ReplayRestart,
+    ReplayExit,
+    ReplayCamera,
+    ReplayStepBack,
+    ReplayStepForward,
 }

@@ -12,7 +12,7 @@ public static partial class RaceHudBuilder
     private static SceneObject BuildGridPanel(RaceUI hud, SceneObject root, int rows)
     {
         var panel = Dimmed("Starting Grid Panel", root);
-        float height = 150f + rows * (RowHeight + 2f);
+        float height = 84f + rows * (RowHeight + 2f) + GridRulesHeight + 80f;
         var card = Card("Grid Card", panel, Center, Vector2.Zero, new Vector2(620f, height), HudStyle.Card).Owner;
         Title(card, "STARTING GRID");
         for (int i = 0; i < rows; i++)
@@ -27,8 +27,23 @@ public static partial class RaceHudBuilder
             hud.startingGrid.Add(new RacerInfoUI { position = position, name = name, vehicleName = vehicle });
             HideWhenEmpty(backdrop, name);
         }
-        Button("Start Button", card, BottomCenter, new Vector2(0f, -44f), ButtonSize, "START RACE", HudAction.StartCountDown, primary: true);
+        BuildGridRules(hud, card, rows);
+        var start = Button("Start Button", card, BottomCenter, new Vector2(0f, -44f), ButtonSize, "START RACE", HudAction.StartCountDown, primary: true);
+        Modal(panel, start);
         return panel;
+    }
+
+    private const float GridRulesHeight = 84f;
+
+    /// <summary>Under the grid rows: the race type and laps, the race's rule in one line, and the keys to ride.</summary>
+    private static void BuildGridRules(RaceUI hud, SceneObject card, int rows)
+    {
+        float top = 84f + rows * (RowHeight + 2f);
+        hud.gridRaceType = Label("Race Type", card, TopCenter, new Vector2(0f, top + 12f), new Vector2(560f, 26f), 22f, TextAnchor.MiddleCenter, bold: true);
+        hud.gridRaceType.Color = HudStyle.Accent;
+        hud.gridRule = Label("Race Rule", card, TopCenter, new Vector2(0f, top + 40f), new Vector2(580f, 24f), 18f, TextAnchor.MiddleCenter);
+        var keys = Label("Ride Keys", card, TopCenter, new Vector2(0f, top + 68f), new Vector2(600f, 20f), 14f, TextAnchor.MiddleCenter, text: RaceRules.Keys);
+        keys.Color = HudStyle.Muted;
     }
 
     private static SceneObject BuildPausePanel(SceneObject root)
@@ -36,9 +51,11 @@ public static partial class RaceHudBuilder
         var panel = Dimmed("Pause Panel", root);
         var card = Card("Pause Card", panel, Center, Vector2.Zero, new Vector2(420f, 330f), HudStyle.Card).Owner;
         Title(card, "PAUSED");
-        Button("Resume Button", card, TopCenter, new Vector2(0f, 120f), ButtonSize, "RESUME", HudAction.PauseResume, primary: true);
+        var resume = Button("Resume Button", card, TopCenter, new Vector2(0f, 120f), ButtonSize, "RESUME", HudAction.PauseResume, primary: true);
         Button("Restart Button", card, TopCenter, new Vector2(0f, 186f), ButtonSize, "RESTART", HudAction.Restart);
         Button("Exit Button", card, TopCenter, new Vector2(0f, 252f), ButtonSize, "MAIN MENU", HudAction.Exit);
+        // Escape here is the race's own pause key, which resumes; a back action would pause again.
+        Modal(panel, resume);
         return panel;
     }
 
@@ -51,21 +68,11 @@ public static partial class RaceHudBuilder
         hud.failTitle.Color = HudStyle.Warning;
         hud.failReason = Label("Fail Reason", card, TopCenter, new Vector2(0f, 132f), new Vector2(520f, 30f), 22f, TextAnchor.MiddleCenter);
         hud.failReason.Color = HudStyle.Muted;
-        Button("Restart Button", card, BottomCenter, new Vector2(-115f, -50f), ButtonSize, "RESTART", HudAction.Restart);
-        Button("Exit Button", card, BottomCenter, new Vector2(115f, -50f), ButtonSize, "CONTINUE", HudAction.Exit, primary: true);
-        return panel;
-    }
-
-    /// <summary>Over the replay: a caption and the playback progress.</summary>
-    private static SceneObject BuildReplayPanel(RaceUI hud, SceneObject root)
-    {
-        var panel = Fill("Replay Panel", root);
-        var box = Card("Replay Box", panel, BottomCenter, new Vector2(0f, -Margin - 30f), new Vector2(640f, 60f), HudStyle.Panel).Owner;
-        var caption = Label("Replay Caption", box, TopLeft, new Vector2(70f, 30f), new Vector2(100f, 30f), 20f, bold: true, text: "REPLAY");
-        caption.Color = HudStyle.Accent;
-        caption.Owner.AddComponent<TextAlpha>().fadeSpeed = 1f;
-        hud.progressBar = Bar("Replay Progress", box, TopLeft, new Vector2(385f, 30f), new Vector2(470f, 10f), HudStyle.Accent);
-        hud.progressBar.FillAmount = 0f;
+        var small = new Vector2(160f, 50f);
+        Button("Restart Button", card, BottomCenter, new Vector2(-180f, -50f), small, "RESTART", HudAction.Restart);
+        hud.replayButtons.Add(Button("Replay Button", card, BottomCenter, new Vector2(0f, -50f), small, "REPLAY", HudAction.ViewReplay).Owner);
+        var exit = Button("Exit Button", card, BottomCenter, new Vector2(180f, -50f), small, "CONTINUE", HudAction.Exit, primary: true);
+        Modal(panel, exit, HudAction.Exit);
         return panel;
     }
 
@@ -75,6 +82,18 @@ public static partial class RaceHudBuilder
         var fade = Cover("Screen Fade", root, Color.Black.WithAlpha(0f));
         fade.RaycastTarget = false;
         return fade;
+    }
+
+    /// <summary>
+    /// Keeps keys and the pad on the panel's buttons, focusing <paramref name="first"/> first; with
+    /// <paramref name="back"/>, Escape and the pad's B run that operation.
+    /// </summary>
+    private static void Modal(SceneObject panel, Button first, HudAction? back = null)
+    {
+        panel.AddComponent<NavigationScope>().FirstSelected = first;
+        if (back is not { } action) return;
+        panel.AddComponent<BackAction>();
+        panel.AddComponent<HudBack>().action = action;
     }
 
     private static void HideWhenEmpty(UiImage backdrop, TextLabel name)

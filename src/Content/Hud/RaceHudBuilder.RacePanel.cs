@@ -22,6 +22,8 @@ public static partial class RaceHudBuilder
         ui.countdown.Color = HudStyle.Accent;
         ui.countdown.OutlineWidth = 4f;
         BuildWrongWay(ui, panel);
+        ui.respawnHint = Headline("Respawn Hint", panel, Center, new Vector2(0f, 90f), new Vector2(700f, 40f), HudStyle.Heading);
+        ui.respawnHint.Color = HudStyle.Accent;
         // Shown while riding, when the arrows steer and Enter respawns: the mouse's, never the keys'.
         var pause = Button("Pause Button", panel, TopRight, new Vector2(-Margin - 300f - 12f - 28f, Margin + 28f), new Vector2(56f, 56f), "II", HudAction.PauseResume);
         pause.Navigable = false;
@@ -58,13 +60,15 @@ public static partial class RaceHudBuilder
     private static void BuildStandings(RacingUI ui, SceneObject panel, int rows)
     {
         const float rowHeight = 28f;
-        var list = Group("Standings", panel, TopLeft, new Vector2(Margin + 110f, 140f + rows * (rowHeight + 2f) * 0.5f), new Vector2(220f, rows * (rowHeight + 2f)));
+        // Wide enough for a speed trap's "name [123 mph]".
+        const float width = 270f;
+        var list = Group("Standings", panel, TopLeft, new Vector2(Margin + width * 0.5f, 140f + rows * (rowHeight + 2f) * 0.5f), new Vector2(width, rows * (rowHeight + 2f)));
         for (int i = 0; i < rows; i++)
         {
-            var row = Box("Row " + (i + 1), list, TopLeft, new Vector2(110f, i * (rowHeight + 2f) + rowHeight * 0.5f), new Vector2(220f, rowHeight), HudStyle.Row).Owner;
-            Box("Number Back", row, TopLeft, new Vector2(16f, rowHeight * 0.5f), new Vector2(32f, rowHeight), new Color(1f, 1f, 1f, 0.08f));
-            var position = Label("Position", row, TopLeft, new Vector2(16f, rowHeight * 0.5f), new Vector2(32f, rowHeight), 17f, TextAnchor.MiddleCenter, bold: true);
-            var name = Label("Name", row, TopLeft, new Vector2(132f, rowHeight * 0.5f), new Vector2(184f, rowHeight), 17f);
+            var row = Box("Row " + (i + 1), list, TopLeft, new Vector2(width * 0.5f, i * (rowHeight + 2f) + rowHeight * 0.5f), new Vector2(width, rowHeight), HudStyle.Row).Owner;
+            Box("Number Back", row, TopLeft, new Vector2(20f, rowHeight * 0.5f), new Vector2(40f, rowHeight), new Color(1f, 1f, 1f, 0.08f));
+            var position = Label("Position", row, TopLeft, new Vector2(20f, rowHeight * 0.5f), new Vector2(40f, rowHeight), 15f, TextAnchor.MiddleCenter, bold: true);
+            var name = Label("Name", row, TopLeft, new Vector2(48f + (width - 52f) * 0.5f, rowHeight * 0.5f), new Vector2(width - 52f, rowHeight), 17f);
             row.SetActive(false);
             ui.inRaceStandings.Add(new RacerInfoUI { position = position, name = name });
         }

@@ -33,8 +33,10 @@ public static partial class RaceHudBuilder
         hud.rewardTexts.rewardVehicle = RewardLine("Reward Vehicle", rewards, 50f, HudStyle.Accent);
         hud.rewardTexts.rewardTrack = RewardLine("Reward Track", rewards, 82f, HudStyle.Accent);
 
-        Button("Restart Button", card, BottomCenter, new Vector2(-115f, -44f), ButtonSize, "RESTART", HudAction.Restart);
-        Button("Exit Button", card, BottomCenter, new Vector2(115f, -44f), ButtonSize, "CONTINUE", HudAction.Exit, primary: true);
+        Button("Restart Button", card, BottomCenter, new Vector2(-230f, -44f), ButtonSize, "RESTART", HudAction.Restart);
+        hud.replayButtons.Add(Button("Replay Button", card, BottomCenter, new Vector2(0f, -44f), ButtonSize, "REPLAY", HudAction.ViewReplay).Owner);
+        var exit = Button("Exit Button", card, BottomCenter, new Vector2(230f, -44f), ButtonSize, "CONTINUE", HudAction.Exit, primary: true);
+        Modal(panel, exit, HudAction.Exit);
         return panel;
     }
 
@@ -57,7 +59,7 @@ public static partial class RaceHudBuilder
             }
             labels[0].Color = HudStyle.Accent;
             labels[2].Color = HudStyle.Muted;
-            hud.raceResults.Add(new RacerInfoUI { position = labels[0], name = labels[1], vehicleName = labels[2], bestLapTime = labels[3], totalTime = labels[4] });
+            hud.raceResults.Add(new RacerInfoUI { position = labels[0], name = labels[1], vehicleName = labels[2], bestLapTime = labels[3], totalTime = labels[4], backdrop = backdrop });
             HideWhenEmpty(backdrop, labels[1]);
         }
     }

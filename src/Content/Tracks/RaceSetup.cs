@@ -67,6 +67,7 @@ public static class RaceSetup
         // The track's minimap draws the racers' markers itself.
         race.showRacerPointers = false;
         race.playerCar = Resources.LoadTemplate(VehicleTemplates.PlayerFolder + BikeCatalog.Striker.Name);
+        race.driftVehicle = Resources.LoadTemplate(VehicleTemplates.PlayerFolder + CarBuilder.Name);
         race.opponentCars = VehicleTemplates.Opponents();
         race.raceRewards = Rewards.Select(amount => new RaceRewards { currency = amount }).ToList();
         return race;

@@ -82,6 +82,8 @@ public static partial class MotorbikeBuilder
         bike.nitroSound = VehicleSounds.Nitro;
         bike.crashSounds.AddRange(VehicleSounds.Crashes);
 
+        root.AddComponent<CrashWobble>().bike = bike;
+
         var steering = root.AddComponent<SteeringLinkage>();
         steering.bike = bike;
         steering.linkage = linkage;

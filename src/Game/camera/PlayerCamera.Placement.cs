@@ -8,7 +8,10 @@ public sealed partial class PlayerCamera
     /// <summary>Fraction per second by which an idle position view eases back.</summary>
     private const float AutoSnapRate = 2.5f;
 
-    /// <summary>Follows behind the bike, easing height, yaw and distance; no collision test with the scenery.</summary>
+    /// <summary>
+    /// Follows behind the bike, easing height, yaw and distance; pulls in in front of a barrier or
+    /// wall in the way, starts behind the bike again after a respawn, and hides riders at the lens.
+    /// </summary>
     public void ChaseCamera()
     {
         var bike = target!.Transform;
@@ -18,13 +21,20 @@ public sealed partial class PlayerCamera
         var bikeVelocity = rigid is not null ? rigid.Velocity : Vector3.Zero;
 
         wantedHeight = bike.Position.Y + height;
-        currentHeight = camera.Position.Y;
+        // Pulled in front of a wall, the camera stands lower than the chase height it eases from.
+        currentHeight = pulledIn ? unpulledHeight : camera.Position.Y;
         currentRotationAngle = camera.EulerAngles.Y;
         if (!lookLeft && !lookRight && !lookBack) wantedRotationAngle = bikeYaw;
 
+        float wantedDistance = distanceBasedOnVelocity ? distance + bikeVelocity.Length() * distanceMultiplier : distance;
+        if (BikeWasPutBack(bike.Position, bikeVelocity))
+        {
+            currentRotationAngle = wantedRotationAngle;
+            currentHeight = wantedHeight;
+            currentDistance = wantedDistance;
+        }
         currentRotationAngle = GameMath.LerpAngle(currentRotationAngle, wantedRotationAngle, rotationDamping * dt);
         currentHeight = GameMath.Lerp(currentHeight, wantedHeight, heightDamping * dt);
-        float wantedDistance = distanceBasedOnVelocity ? distance + bikeVelocity.Length() * distanceMultiplier : distance;
         currentDistance = GameMath.Lerp(currentDistance, wantedDistance, distanceZoomSpeed * dt);
         currentRotation = EulerMath.FromEuler(0f, currentRotationAngle, 0f);
         velocityDir = bike.InverseTransformDirection(bikeVelocity);
@@ -36,8 +46,12 @@ public sealed partial class PlayerCamera
 
         var bikePosition = bike.Position;
         wantedPosition = new Vector3(bikePosition.X, currentHeight, bikePosition.Z) - Vector3.Transform(Vector3.UnitZ, currentRotation) * currentDistance;
-        camera.Position = wantedPosition;
-        camera.LookAt(bikePosition + new Vector3(0f, lookAtHeight, 0f));
+        var focus = bikePosition + new Vector3(0f, lookAtHeight, 0f);
+        camera.Position = ClearOfScenery(focus, wantedPosition);
+        unpulledHeight = wantedPosition.Y;
+        pulledIn = Vector3.DistanceSquared(camera.Position, wantedPosition) > 1e-4f;
+        camera.LookAt(focus);
+        HideRidersAtTheLens();
     }
 
     /// <summary>The view from the current camera position on the bike, turned by the orbit axes within the limits.</summary>

@@ -57,6 +57,7 @@ public sealed partial class PlayerControl : Behaviour
             return;
         }
         autoAcceleration = StoredSettings.Choice("AutoAcceleration", "False", "True", "False") == "True";
+        if (bike_controller is not null) bike_controller.brakeForce = PlayerBrakeForce;
         if (UsesMobilePath) MobileControlManager.instance?.UpdateControls(this);
     }
 
@@ -69,6 +70,7 @@ public sealed partial class PlayerControl : Behaviour
         }
         if (UsesMobilePath) MobileControl();
         else DesktopControl();
+        WatchForTrouble(bike_controller?.motorInput ?? car_controller?.motorInput ?? 0f);
     }
 
     /// <summary>
@@ -77,10 +79,14 @@ public sealed partial class PlayerControl : Behaviour
     /// </summary>
     private void HandToAutopilot() => GetComponent<Statistics>()?.AIMode();
 
-    /// <summary>The one place inputs reach the vehicle; any brake closes the throttle, also under auto-acceleration.</summary>
+    /// <summary>
+    /// The one place inputs reach the vehicle; any brake closes the throttle, also under
+    /// auto-acceleration, and a bike's steering is shaped by its speed (<see cref="ShapeSteer"/>).
+    /// </summary>
     public void SendInputs(float accel, float brake, float steer, float handbrake, bool nitro)
     {
         if (brake > 0f) accel = 0f;
+        if (bike_controller?.rigid is { } body) steer = ShapeSteer(steer, body.Velocity.Length() * 3.6f);
         if (car_controller is not null)
         {
             car_controller.motorInput = accel;

@@ -77,12 +77,18 @@ public sealed partial class RaceUI
         failRacePanel?.SetActive(state == RaceManager.RaceState.KnockedOut);
         raceCompletePanel?.SetActive(state == RaceManager.RaceState.Complete);
         replayPanel?.SetActive(state == RaceManager.RaceState.Replay);
+        ShowReplayButtons();
     }
 
     /// <summary>The grid rows in rank order: position, rider and bike. Rows beyond the list are not shown.</summary>
     public void ShowStartingGrid()
     {
         if (startingGrid.Count == 0) return;
+        if (RaceManager.instance is { } race)
+        {
+            HudText.Set(gridRaceType, RaceRules.Title(race));
+            HudText.Set(gridRule, RaceRules.Rule(race));
+        }
         var ranking = RankManager.instance;
         if (ranking is null) return;
         for (int i = 0; i < ranking.totalRacers && i < startingGrid.Count; i++)
@@ -108,8 +114,10 @@ public sealed partial class RaceUI
             var stats = RacerAt(ranking, i);
             if (stats is null) return;
             var row = raceResults[i];
-            HudText.Set(row.position, HudText.Plain(stats.rank));
+            HudText.Set(row.position, stats.knockedOut ? "OUT" : HudText.Plain(stats.rank));
             HudText.Set(row.name, speedTrap ? SpeedTrapName(stats, ranking.racerRanks[i]) : stats.racerDetails.racerName);
+            if (row.backdrop is not null) row.backdrop.Color = stats == player ? racingUI.playerRowColor : racingUI.rowColor;
+            if (row.name is not null) row.name.Color = stats.knockedOut ? racingUI.outColor : racingUI.normalColor;
             HudText.Set(row.totalTime, stats.knockedOut ? "Knocked Out" : stats.finishedRace ? stats.totalRaceTime : "Running...");
             HudText.Set(row.bestLapTime, stats.bestLapTime == "" ? NoTime : stats.bestLapTime);
             HudText.Set(row.vehicleName, stats.racerDetails.vehicleName);
@@ -130,12 +138,6 @@ public sealed partial class RaceUI
         results.gold?.Owner.SetActive(rank == 1);
         results.silver?.Owner.SetActive(rank == 2);
         results.bronze?.Owner.SetActive(rank > 2);
-    }
-
-    public void ShowReplayUI()
-    {
-        var replay = ReplayManager.instance;
-        if (progressBar is not null && replay is not null) progressBar.FillAmount = replay.ReplayPercent;
     }
 
     /// <summary>Fills the reward lines; empty arguments leave their line as it is.</summary>

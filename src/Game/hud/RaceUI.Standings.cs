@@ -25,11 +25,29 @@ public sealed partial class RaceUI
             var stats = slot.racer.Exists() ? slot.racer!.GetComponent<Statistics>() : null;
             if (stats is null) return;
             var row = rows[i];
+            HudText.Set(row.position, PlaceText(stats, i));
             HudText.Set(row.name, speedTrap ? SpeedTrapName(stats, slot) : stats.racerDetails.racerName);
-            var color = stats == player ? racingUI.playerColor : racingUI.normalColor;
+            var color = stats == player ? racingUI.playerColor : stats.knockedOut ? racingUI.outColor : racingUI.normalColor;
             if (row.position is not null) row.position.Color = color;
             if (row.name is not null) row.name.Color = color;
         }
+    }
+
+    /// <summary>A row's place: its number in the standings, or "OUT" for a knocked-out or eliminated rider.</summary>
+    public static string PlaceText(Statistics stats, int slot) => stats.knockedOut ? "OUT" : HudText.Plain(slot + 1);
+
+    /// <summary>
+    /// The player's place as the standings list shows it, so the position label and the list agree
+    /// on every frame; 0 while the standings do not hold the player yet.
+    /// </summary>
+    public static int StandingsPlace(Statistics racer)
+    {
+        var ranking = RankManager.instance;
+        if (ranking is null) return racer.rank;
+        int active = Math.Min(ranking.currentRacers, ranking.racerRanks.Count);
+        for (int i = 0; i < active; i++)
+            if (ranking.racerRanks[i].racer == racer.Owner) return i + 1;
+        return racer.knockedOut ? 0 : racer.rank;
     }
 
     /// <summary>The warning text and image are up exactly while the player rides the wrong way.</summary>
@@ -38,6 +56,14 @@ public sealed partial class RaceUI
         bool wrongWay = player!.goingWrongway;
         HudText.Set(racingUI.wrongwayText, wrongWay ? "Wrong Way!" : "");
         if (racingUI.wrongwayImage is not null) racingUI.wrongwayImage.Enabled = wrongWay;
+    }
+
+    /// <summary>The respawn hint while the player's bike is stuck or off the track, naming the key of the device in use.</summary>
+    public void RespawnHintUI()
+    {
+        bool show = player!.GetComponent<PlayerControl>() is { Enabled: true, ShowRespawnHint: true };
+        bool pad = InputManager.instance?.inputDevice == InputManager.InputDevice.XboxController;
+        HudText.Set(racingUI.respawnHint, !show ? "" : pad ? "Press Y to respawn" : "Press Return to respawn");
     }
 
     /// <summary>A speed trap race ranks by summed trap speeds; the unit text is always mph.</summary>

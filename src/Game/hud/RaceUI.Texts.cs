@@ -25,6 +25,7 @@ public sealed partial class RaceUI
             case RaceManager.RaceState.Racing:
                 ShowInRaceStandings();
                 WrongwayUI();
+                RespawnHintUI();
                 break;
             case RaceManager.RaceState.Complete:
                 if (race._raceType == RaceManager.RaceType.Drift) ShowDriftResults();
@@ -122,7 +123,19 @@ public sealed partial class RaceUI
     private string? bestLapScene;
     private string bestLapKey = "";
 
-    private void SetRank(Statistics p) => HudText.Set(racingUI.rank, "Pos ", p.rank, RankManager.instance?.currentRacers ?? 0);
+    /// <summary>"Pos 3/8" from the standings list; nothing before the standings hold the player, never "Pos 0/8".</summary>
+    private void SetRank(Statistics p)
+    {
+        int place = StandingsPlace(p);
+        int racers = RankManager.instance?.currentRacers ?? 0;
+        if (place < 1 || racers < 1) HudText.Set(racingUI.rank, "");
+        else HudText.Set(racingUI.rank, "Pos ", place, racers);
+    }
 
-    private void SetLapOfTotal(Statistics p) => HudText.Set(racingUI.lap, "Lap ", p.lap, RaceManager.instance!.totalLaps);
+    /// <summary>"Lap 2/3"; a race without a lap limit counts laps only.</summary>
+    private void SetLapOfTotal(Statistics p)
+    {
+        if (p.infiniteLaps) HudText.Set(racingUI.lap, "Lap ", p.lap);
+        else HudText.Set(racingUI.lap, "Lap ", p.lap, RaceManager.instance!.totalLaps);
+    }
 }

@@ -56,5 +56,9 @@ public sealed partial class RaceUI
         gauges.gearText3D ??= SceneObject.Find("3DGearText")?.GetComponent<TextMesh3D>();
         HudText.Set(gauges.speedText3D, speedText);
         HudText.Set(gauges.gearText3D, gearText);
+        // The speed and gear show once: a HUD with on-screen gauges keeps the texts in the scene dark.
+        bool onScreen = gauges.currentSpeed is not null;
+        gauges.speedText3D?.Owner.SetActive(!onScreen);
+        gauges.gearText3D?.Owner.SetActive(!onScreen);
     }
 }

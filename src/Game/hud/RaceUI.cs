@@ -16,6 +16,10 @@ public sealed partial class RaceUI : Behaviour
     public SceneObject? startingGridPanel;
     public List<RacerInfoUI> startingGrid = new();
 
+    /// <summary>The grid panel's race type and laps, and the race's rule, filled from the race manager.</summary>
+    public TextLabel? gridRaceType;
+    public TextLabel? gridRule;
+
     /// <summary>Parent of every in-race widget.</summary>
     public SceneObject? racePanel;
 

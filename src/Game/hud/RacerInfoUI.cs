@@ -9,4 +9,7 @@ public sealed class RacerInfoUI
     public TextLabel? vehicleName;
     public TextLabel? bestLapTime;
     public TextLabel? totalTime;
+
+    /// <summary>The row's backdrop, tinted for the player's row.</summary>
+    public UiImage? backdrop;
 }

@@ -26,6 +26,16 @@ public sealed class RacingUI
     /// <summary>Colour of every other row.</summary>
     public Color normalColor = Color.White;
 
+    /// <summary>Colour of a knocked-out or eliminated rider's row.</summary>
+    public Color outColor = new(0.55f, 0.55f, 0.58f, 1f);
+
+    /// <summary>Backdrop of the player's row in the results, and of every other row.</summary>
+    public Color playerRowColor = new(0.1f, 0.45f, 0.2f, 0.85f);
+    public Color rowColor = new(0.1f, 0.11f, 0.14f, 0.7f);
+
     public TextLabel? wrongwayText;
+
+    /// <summary>"Press Return to respawn", shown while the player's bike is stuck or off the track.</summary>
+    public TextLabel? respawnHint;
     public UiImage? wrongwayImage;
 }

@@ -77,5 +77,7 @@ public sealed partial class RaceManager
         }
         if (_raceType == RaceType.Drift && player.GetComponent<DriftPointController>() is null)
             player.AddComponent<DriftPointController>();
+        // The scene's "WaypointArrow" turns toward the player's next node only with this on the player.
+        if (player.GetComponent<WaypointArrow>() is null) player.AddComponent<WaypointArrow>();
     }
 }

@@ -86,6 +86,7 @@ public sealed partial class RaceManager
                 eliminationCounter = eliminationTime;
                 break;
             case RaceType.Drift:
+                if (driftVehicle is not null && playerCar?.GetComponent<Motorbike_Controller>() is not null) playerCar = driftVehicle;
                 totalRacers = 1;
                 showStartingGrid = false;
                 timerType = timeLimit ? TimerType.CountDown : TimerType.CountUp;

@@ -106,6 +106,12 @@ public sealed partial class RaceManager : Behaviour
     public Transform? checkpointContainer;
     public Transform? timeTrialStartPoint;
     public SceneObject? playerCar;
+
+    /// <summary>
+    /// What a Drift race is ridden on when <see cref="playerCar"/> is a motorbike: a bike scores no
+    /// drift points, so on one a Drift race could never be won. None keeps the player's vehicle.
+    /// </summary>
+    public SceneObject? driftVehicle;
     public SceneObject? playerPointer;
     public SceneObject? opponentPointer;
     public SceneObject? racerName;

@@ -33,6 +33,9 @@ public static class RaceRunReport
             text.Append(CultureInfo.InvariantCulture,
                 $"{s.rank,4}  {Fit(s.racerDetails.racerName),-20}  {Fit(s.racerDetails.vehicleName),-20}  {s.lap,4}  {Blank(s.bestLapTime),8}  {Blank(s.totalRaceTime),10}  {result}\n");
         }
+        var player = racers.FirstOrDefault(r => r.Tag == "Player");
+        if (player?.GetComponent<DriftPointController>() is { Enabled: true } drift)
+            text.Append(CultureInfo.InvariantCulture, $"Drift points: {drift.totalDriftPoints:0}\n");
         return text.ToString();
     }
 

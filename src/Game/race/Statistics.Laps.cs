@@ -63,8 +63,8 @@ public sealed partial class Statistics
     {
         if (finishedRace || knockedOut) return;
         var race = RaceManager.instance!;
-        prevLapTime = currentLapTime;
-        prevLapCounter = lapTimeCounter;
+        prevLapCounter = LapSeconds(race);
+        prevLapTime = RaceManager.FormatTime(prevLapCounter);
         CheckForBestTime();
         lapStartedAt = totalTimeCounter;
         for (int k = 0; k < passednodes.Count; k++) passednodes[k] = false;
@@ -84,12 +84,19 @@ public sealed partial class Statistics
             race.KnockoutRacer(race.GetLastPlace());
     }
 
+    /// <summary>
+    /// How long the lap just ended took. In count-down races the lap timer holds the budget left,
+    /// which is no lap time at all, so the race timer says how long the lap took.
+    /// </summary>
+    private float LapSeconds(RaceManager race) =>
+        race.timerType == RaceManager.TimerType.CountDown ? totalTimeCounter - lapStartedAt : lapTimeCounter;
+
     /// <summary>Keeps the racer's best lap and, for the player, the track's stored best time.</summary>
     public void CheckForBestTime()
     {
         if (bestLapCounter == 0f)
         {
-            bestLapCounter = lapTimeCounter;
+            bestLapCounter = prevLapCounter;
             bestLapTime = RaceManager.FormatTime(bestLapCounter);
             GhostVehicleLogic(true, false);
         }
@@ -105,18 +112,13 @@ public sealed partial class Statistics
         }
 
         if (!IsPlayer) return;
-        // The track's record is a lap's duration. In count-down races the lap timer holds the budget left,
-        // which is no lap time at all, so the race timer says how long the lap took.
-        float lapSeconds = LapSeconds();
+        // The lap just ended as it took, also in count-down races (see LapSeconds).
+        float lapSeconds = prevLapCounter;
         string scene = Scenes.ActiveName;
         if (StoredBestTime("BestTimeFloat" + scene) is { } best && best <= lapSeconds) return;
         StoreBestTime(scene, lapSeconds);
         AnnounceBestTime();
     }
-
-    private float LapSeconds() => RaceManager.instance!.timerType == RaceManager.TimerType.CountDown
-        ? totalTimeCounter - lapStartedAt
-        : lapTimeCounter;
 
     /// <summary>The stored best lap, or null when there is none or it is no lap time (0 or less, not a number, another type).</summary>
     private static float? StoredBestTime(string key)
@@ -135,7 +137,7 @@ public sealed partial class Statistics
         if (firstLap || beatLastLap)
         {
             ghost.CacheValues();
-            SavedGhosts.Offer(new SavedGhostLap(Scenes.ActiveName, LapSeconds(), ghost.vehicleState.ToArray(), ghost.motorbikeChassisState.ToArray()));
+            SavedGhosts.Offer(new SavedGhostLap(Scenes.ActiveName, prevLapCounter, ghost.vehicleState.ToArray(), ghost.motorbikeChassisState.ToArray()));
         }
         else ghost.UseCachedValues();
         RaceManager.instance!.CreateGhostVehicle(Owner);

@@ -27,7 +27,8 @@ public sealed partial class Statistics
             RaceManager.RaceType.Drift when race.timeLimit => race.driftTimeLimit,
             _ => 0f,
         };
-        infiniteLaps = race._raceType == RaceManager.RaceType.TimeTrial;
+        // An elimination race runs until one rider is left, however many laps that takes.
+        infiniteLaps = race._raceType is RaceManager.RaceType.TimeTrial or RaceManager.RaceType.Elimination;
     }
 
     protected override void OnFrame()

@@ -92,20 +92,20 @@ public sealed partial class ReplayManager
         int frames = racers[0].vehicleState.Count;
         for (int i = 0; i < racers.Count; i++)
         {
-            if (CurrentFrame < frames - 1) ShowFrame(racers[i], CurrentFrame);
+            if (CurrentFrame < frames - 1) ShowFrame(racers[i], CurrentFrame, PlaybackSpeed == 1);
             else RestartReplay();
         }
         ReplayPercent = (float)CurrentFrame / TotalFrames;
     }
 
-    private void ShowFrame(Racer slot, int frame)
+    private void ShowFrame(Racer slot, int frame, bool normalSpeed)
     {
         // Only vehicles are recorded: a racer without a controller has no frames to show.
         var vehicle = (VehicleController?)slot.carController ?? slot.motorbikeController;
         if (vehicle?.rigid is not { } body) return;
         var state = slot.vehicleState[frame];
         SetVehicleStateFromReplayFrame(body, state.Position, state.Rotation, state.Velocity, state.AngularVelocity,
-            state.Throttle, state.Brake, state.Handbrake, state.Steer, PlaybackSpeed == 1);
+            state.Throttle, state.Brake, state.Handbrake, state.Steer, normalSpeed);
         if (slot.motorbikeChassis is { } chassis) SetMotorbikeChassisRotation(chassis, slot.motorbikeChassisState[frame].chassisRot);
     }
 }

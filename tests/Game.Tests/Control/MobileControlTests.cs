@@ -114,7 +114,7 @@ public class MobileControlTests
 
         // 10 frames of 0.02 s at 1.5 per second; the control may read the button a frame before it ramps.
         Assert.InRange(throttle, 0.269f, 0.301f);
-        Assert.InRange(bike.steerInput, -0.301f, -0.269f);
+        Assert.InRange(bike.steerInput, PlayerControl.ShapeSteer(-0.301f, 0f), PlayerControl.ShapeSteer(-0.269f, 0f));
         Assert.Equal(0f, bike.motorInput);
     }
 
@@ -122,7 +122,7 @@ public class MobileControlTests
     [InlineData(0f, 0f)]
     [InlineData(0.5f, 0.5f)]
     [InlineData(-1.4f, -1.4f)]
-    public void Tilt_steering_takes_the_sideways_reading_unchanged(float sideways, float steer)
+    public void Tilt_steering_takes_the_sideways_reading_shaped_only_by_the_bikes_speed(float sideways, float steer)
     {
         using var fx = new GameFixture();
         var (input, _, bike) = Riding(fx, "Tilt");
@@ -130,6 +130,6 @@ public class MobileControlTests
 
         fx.Frames(2);
 
-        Assert.Equal(steer, bike.steerInput);
+        Assert.Equal(PlayerControl.ShapeSteer(steer, 0f), bike.steerInput);
     }
 }

@@ -24,7 +24,8 @@ public class PlayerControlTests
         fx.Frames(2);
 
         var bike = Bike(control);
-        Assert.Equal((throttle, brake, steer), (bike.motorInput, bike.brakeInput, bike.steerInput));
+        // The bike stands still, so its steering is shaped down to the standstill share.
+        Assert.Equal((throttle, brake, PlayerControl.ShapeSteer(steer, 0f)), (bike.motorInput, bike.brakeInput, bike.steerInput));
     }
 
     [Theory]
@@ -46,7 +47,7 @@ public class PlayerControlTests
         fx.Frames(2);
 
         var bike = Bike(control);
-        Assert.Equal((throttle, brake, -0.25f), (bike.motorInput, bike.brakeInput, bike.steerInput));
+        Assert.Equal((throttle, brake, PlayerControl.ShapeSteer(-0.25f, 0f)), (bike.motorInput, bike.brakeInput, bike.steerInput));
     }
 
     [Theory]
@@ -195,5 +196,34 @@ public class PlayerControlTests
         {
             LaunchOptions.Reset();
         }
+    }
+
+    public static TheoryData<float, float> SteerShares => new()
+    {
+        // km/h, share of full lock the player's steering reaches
+        { 0f, 0.2f }, { 5f, 0.2f + 0.8f * 25f / 324f }, { 18f, 1f }, { 36f, 0.406f }, { 120f, 0.085f }, { 200f, 0.044f },
+    };
+
+    [Theory]
+    [MemberData(nameof(SteerShares))]
+    public void Steering_is_full_at_riding_pace_gentle_at_speed_and_small_at_walking_pace(float kmh, float share)
+    {
+        Assert.Equal(share, PlayerControl.ShapeSteer(1f, kmh), 3);
+        Assert.Equal(-share, PlayerControl.ShapeSteer(-1f, kmh), 3);
+        Assert.Equal(0f, PlayerControl.ShapeSteer(0f, kmh));
+    }
+
+    [Fact]
+    public void The_player_rides_with_gentler_brakes_than_the_computer_riders()
+    {
+        using var fx = new GameFixture();
+        ControlRig.Input(fx.Runtime);
+        var control = ControlRig.Player(fx.Runtime);
+        var rider = ControlRig.Rider(fx.Runtime, new Vector3(10f, 100f, 0f));
+
+        fx.Frames(2);
+
+        Assert.Equal(PlayerControl.PlayerBrakeForce, Bike(control).brakeForce);
+        Assert.Equal(8000f, rider.GetComponent<Motorbike_Controller>()!.brakeForce);
     }
 }

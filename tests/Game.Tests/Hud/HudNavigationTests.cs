@@ -69,4 +69,40 @@ public class HudNavigationTests
         Assert.Equal(RaceManager.RaceState.Racing, scene.Race._raceState);
         Assert.Equal(new Vector3(40f, 0f, 40f), player.Position);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(120)]
+    public void The_results_and_fail_panels_offer_REPLAY_only_when_frames_were_recorded_and_Escape_continues(int frames)
+    {
+        using var fx = new GameFixture();
+        Scenes.Register(9101, "Navigation Test Menu", () => { });
+        var scene = new BikeRace.Game.Tests.Race.RaceSceneBuilder { Level = 3, WithReplayManager = true }.Build(fx.Runtime);
+        var input = new ScriptedInput();
+        InputSystem.Install(fx.Runtime, input);
+        RaceUI hud = null!;
+        fx.Runtime.Build(() => hud = RaceHudBuilder.Build(new SceneObject("Race HUD")));
+        hud.menuScene = "Navigation Test Menu";
+        hud.fadeOnExit = false;
+        fx.Frames(1);
+        ReplayManager.instance!.TotalFrames = frames;
+
+        var shown = new List<bool>();
+        foreach (var state in new[] { RaceManager.RaceState.Complete, RaceManager.RaceState.KnockedOut })
+        {
+            scene.Race._raceState = state;
+            hud.UpdateUIPanels();
+            shown.AddRange(hud.replayButtons.Select(b => b.ActiveInHierarchy));
+        }
+        // The fail panel's button first, then the results panel's.
+        Assert.Equal(new[] { false, frames > 0, frames > 0, false }, shown);
+
+        scene.Race._raceState = RaceManager.RaceState.Complete;
+        hud.UpdateUIPanels();
+        fx.Frames(1);
+        input.Tap(Key.Escape);
+        fx.Frames(2);
+        Assert.Equal(4, PlayerDataa.SelectedLevelID);
+        Assert.Equal("Navigation Test Menu", Scenes.ActiveName);
+    }
 }

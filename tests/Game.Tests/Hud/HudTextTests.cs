@@ -23,7 +23,7 @@ public class HudTextTests
         { RaceManager.RaceType.LapKnockout, new[] { "Pos 1/4", "Lap 1/3", "Current 00:00:00", "Last --:--:--", "Best --:--:--", "Total 00:00:00" } },
         { RaceManager.RaceType.TimeTrial, new[] { "Pos 1/1", "Lap 1", "Current 00:00:00", "Last --:--:--", "Best --:--:--", "Total 00:00:00" } },
         { RaceManager.RaceType.Checkpoints, new[] { "Pos 1/4", "CP 0/0", "Time : 00:10:00", "", "Best --:--:--", "" } },
-        { RaceManager.RaceType.Elimination, new[] { "Pos 1/4", "Lap 1/3", "Time : 00:30:00", "Last --:--:--", "Best --:--:--", "Total 00:00:00" } },
+        { RaceManager.RaceType.Elimination, new[] { "Pos 1/4", "Lap 1", "Time : 00:30:00", "Last --:--:--", "Best --:--:--", "Total 00:00:00" } },
         { RaceManager.RaceType.Drift, new[] { "", "Lap 1/3", "Time 00:00:00", "Last --:--:--", "Best --:--:--", "Total 00:00:00" } },
     };
 
@@ -105,6 +105,40 @@ public class HudTextTests
         Assert.All(rows, r => Assert.True(r.position!.Owner.Transform.Parent!.Owner.ActiveSelf));
         Assert.Equal(new Color(0f, 1f, 0f), rows[1].name!.Color);
         Assert.Equal(Color.White, rows[0].name!.Color);
+    }
+
+    [Fact]
+    public void The_position_label_agrees_with_the_standings_on_every_frame_and_a_knocked_out_rider_is_listed_OUT()
+    {
+        using var fx = new GameFixture();
+        var scene = new RaceSceneBuilder { PlayerSlot = 4, Configure = race => race.assignAiRacerNames = false }.Build(fx.Runtime);
+        HudLabels.AddTexts(scene);
+        var rank = scene.Hud.racingUI.rank!;
+        var rows = scene.Hud.racingUI.inRaceStandings;
+        string Agreed() => "Pos " + (rows.FindIndex(r => r.name!.Text == "You") + 1) + "/4";
+
+        for (int i = 0; i < 64 * 4 && !scene.Race.raceStarted; i++)
+        {
+            fx.Frames(1);
+            Assert.DoesNotContain("Pos 0", rank.Text);
+        }
+        fx.Seconds(1f);
+        Assert.Equal("Pos 4/4", rank.Text);
+
+        // Ahead of the whole grid: the list moves at once, the racer's rank only at the next half-second write.
+        scene.Player.Transform.Position = new Vector3(0f, 0f, 90f);
+        for (int i = 0; i < 40; i++)
+        {
+            fx.Frames(1);
+            Assert.Equal(Agreed(), rank.Text);
+        }
+        Assert.Equal("Pos 1/4", rank.Text);
+
+        scene.Race.KnockoutRacer(scene.Racer("Rider A"));
+        fx.Frames(1);
+        Assert.Equal(new[] { "1", "2", "3", "OUT" }, rows.Select(r => r.position!.Text));
+        Assert.Equal("Rider A", rows[3].name!.Text);
+        Assert.Equal(Agreed().Replace("/4", "/3"), rank.Text);
     }
 
     [Fact]

@@ -26,7 +26,7 @@ public class PanelTests
     }
 
     [Fact]
-    public void Results_rows_follow_the_ranking_and_tell_running_finished_and_knocked_out_racers_apart()
+    public void Results_rows_follow_the_ranking_and_mark_running_finished_and_knocked_out_racers()
     {
         using var fx = new GameFixture();
         var scene = new RaceSceneBuilder { Configure = race => race.assignAiRacerNames = false }.Build(fx.Runtime);
@@ -48,7 +48,7 @@ public class PanelTests
         Assert.Equal(new[] { "You", "Rider A", "Rider B", "Rider C" }, rows.Select(r => r.name!.Text));
         Assert.Equal(new[] { "04:10:20", "Running...", "Running...", "Knocked Out" }, rows.Select(r => r.totalTime!.Text));
         Assert.Equal(new[] { "01:20:00", "--:--:--", "--:--:--", "--:--:--" }, rows.Select(r => r.bestLapTime!.Text));
-        Assert.Equal(new[] { "1", "2", "3", "4" }, rows.Select(r => r.position!.Text));
+        Assert.Equal(new[] { "1", "2", "3", "OUT" }, rows.Select(r => r.position!.Text));
         Assert.Equal("Rider A Bike", rows[1].vehicleName!.Text);
     }
 

@@ -8,27 +8,37 @@ public class StoredRecordTests
         {
             RaceType = type,
             Racers = 1,
-            Configure = r => r.initialCheckpointTime = 30f,
+            Configure = r =>
+            {
+                r.initialCheckpointTime = 30f;
+                r.eliminationTime = 30f;
+            },
         }.Build(fx.Runtime);
         scene.RunUntilStarted(fx);
         return scene;
     }
 
-    [Fact]
-    public void A_count_down_race_records_the_lap_it_rode_not_the_time_left_and_a_circuit_race_then_beats_it()
+    [Theory]
+    [InlineData(RaceManager.RaceType.Checkpoints)]
+    [InlineData(RaceManager.RaceType.Elimination)]
+    public void A_count_down_race_shows_and_records_the_lap_it_rode_not_the_time_left_and_a_circuit_race_then_beats_it(RaceManager.RaceType type)
     {
         KeyValueStore store;
         using (var fx = new GameFixture("Track3"))
         {
-            var scene = SoloRace(fx, RaceManager.RaceType.Checkpoints);
+            var scene = SoloRace(fx, type);
+            var player = scene.Player;
             fx.Seconds(8f);
-            Assert.Equal(22f, scene.Player.LapTimeCounter);
-            scene.CompleteLap(scene.Player);
+            Assert.Equal(22f, player.LapTimeCounter);
+            scene.CompleteLap(player);
 
             Assert.Equal(("00:08:00", 8f), (Prefs.GetString("BestTimeTrack3"), Prefs.GetFloat("BestTimeFloatTrack3")));
+            Assert.Equal(("00:08:00", "00:08:00"), (player.prevLapTime, player.bestLapTime));
             fx.Seconds(10f);
-            scene.CompleteLap(scene.Player);
+            scene.CompleteLap(player);
             Assert.Equal(8f, Prefs.GetFloat("BestTimeFloatTrack3"));
+            Assert.Equal(("00:10:00", "00:08:00"), (player.prevLapTime, player.bestLapTime));
+            Assert.Equal(("Last 00:10:00", "Best 00:08:00"), (scene.Hud.GetPrevLapTime(), scene.Hud.GetBestLapTime()));
             store = Prefs.Store;
         }
 
