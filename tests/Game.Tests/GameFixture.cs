@@ -15,6 +15,7 @@ public sealed class GameFixture : IDisposable
         RankManager.instance = null;
         RaceUI.instance = null;
         CameraManager.instance = null;
+        Animation_Controler_Script.Instance = null;
         SoundManager.instance = null;
         ReplayManager.instance = null;
         ShareValues.Bikes_Values = 0;

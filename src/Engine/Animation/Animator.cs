@@ -38,15 +38,13 @@ public sealed partial class Animator : Behaviour
     /// <summary>The present weight (0..1) of the controller's blend at <paramref name="index"/>.</summary>
     public float BlendWeight(int index) => index >= 0 && index < blendWeights.Length ? blendWeights[index] : 0f;
 
-    protected override void OnCreate() => Skeleton ??= GetComponent<Skeleton>();
-
     protected override void OnEnabled() => AnimationSystem.Current.Animators.Add(this);
 
     protected override void OnDisabled() => AnimationSystem.Current.Animators.Remove(this);
 
     internal void Evaluate(float dt)
     {
-        if (Skeleton is not { } skeleton) return;
+        if ((Skeleton ??= GetComponent<Skeleton>()) is not { } skeleton) return;
         if (Controller is { } controller)
         {
             time += dt * Speed;

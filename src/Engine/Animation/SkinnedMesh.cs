@@ -26,9 +26,12 @@ public sealed class SkinnedMesh : Behaviour, IBeforeRender
     /// <summary>This copy's posed mesh, drawn by the object's renderer.</summary>
     public Mesh? PosedMesh => posed;
 
-    protected override void OnCreate()
+    protected override void OnCreate() => EnsurePosedMesh();
+
+    /// <summary>This copy's own mesh, made from the binding the first time one is there (a model built in a running scene sets it after the component).</summary>
+    private void EnsurePosedMesh()
     {
-        if (Binding is not { } binding || GetComponent<MeshFilter>() is not { } filter) return;
+        if (posed is not null || Binding is not { } binding || GetComponent<MeshFilter>() is not { } filter) return;
         var bind = binding.BindMesh;
         posed = new Mesh(bind.Name + " (posed)");
         posed.SetVertices(bind.Vertices);
@@ -54,6 +57,7 @@ public sealed class SkinnedMesh : Behaviour, IBeforeRender
     /// <summary>Moves the posed mesh's vertices to the skeleton's present pose.</summary>
     public void Skin()
     {
+        EnsurePosedMesh();
         if (posed is null || Binding is not { } binding || Skeleton is not { } skeleton) return;
         var toRoot = Transform.WorldToLocal;
         for (int bone = 0; bone < boneMatrices.Length; bone++)
