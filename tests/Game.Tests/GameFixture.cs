@@ -16,6 +16,7 @@ public sealed class GameFixture : IDisposable
         RaceUI.instance = null;
         CameraManager.instance = null;
         Animation_Controler_Script.Instance = null;
+        IKBoneViewer.showSkeletons = false;
         SoundManager.instance = null;
         ReplayManager.instance = null;
         ShareValues.Bikes_Values = 0;

@@ -140,6 +140,41 @@ public class IKRacerTests
     }
 
     [Fact]
+    public void TheSkeletonKeyShowsEveryRidersBonesInPlaceOfItsSkinAndHidesThemAgain()
+    {
+        using var fx = new GameFixture();
+        var input = new ScriptedInput();
+        InputSystem.Install(fx.Runtime, input);
+        RenderSystem.Current.CullWithoutBackend = true;
+        var (_, rider, _) = Spawn(fx);
+        var camera = new SceneObject("Cam").AddComponent<BikeRace.Engine.Camera>();
+        camera.Transform.Position = rider.Transform.Position + new Vector3(2f, 1f, 3f);
+        camera.Transform.LookAt(rider.Transform.Position);
+        var skin = rider.GetComponent<MeshRenderer>()!;
+
+        input.Press(IKBoneViewer.ToggleKey);
+        fx.Frames(1);
+        input.ReleaseAll();
+        fx.Frames(1);
+
+        var view = rider.Transform.Find("Skeleton View")!.Owner;
+        Assert.True(IKBoneViewer.showSkeletons);
+        Assert.True(view.ActiveSelf);
+        Assert.False(skin.Enabled);
+        // One bone per listed bone under the hips: every bone but the hips itself.
+        Assert.Equal((Skeleton.BoneCount - 1) * 6, view.GetComponent<MeshFilter>()!.Mesh!.VertexCount);
+        var hand = rider.GetComponent<Animator>()!.Skeleton!.GetBone(HumanBone.RightHand)!;
+        var local = view.Transform.InverseTransformPoint(hand.Position);
+        Assert.Contains(view.GetComponent<MeshFilter>()!.Mesh!.Vertices.ToArray(), v => Vector3.Distance(v, local) < 1e-4f);
+
+        input.Press(IKBoneViewer.ToggleKey);
+        fx.Frames(1);
+
+        Assert.False(view.ActiveSelf);
+        Assert.True(skin.Enabled);
+    }
+
+    [Fact]
     public void ThePlayersRiderCarriesTheAnimationHolder()
     {
         using var fx = new GameFixture();
