@@ -5,8 +5,9 @@ namespace BikeRace.Content.Environment;
 /// <summary>
 /// Puddles on the road of the wet levels (the night race and the storm): a few flat dark ovals on
 /// the racing line that mirror the riders passing over them. They sit on the water layer, which no
-/// reflection shows, and reflect only the racers' layers, so each costs one small extra pass of the
-/// bikes while it is in view.
+/// reflection shows, and reflect only the racers' layers (which the scenery shares); a puddle
+/// renders afresh only while the camera is within <see cref="MirrorReach"/>, so each costs one
+/// extra pass for the second or two the player spends near it.
 /// </summary>
 internal static class WetRoadBuilder
 {
@@ -17,6 +18,9 @@ internal static class WetRoadBuilder
 
     /// <summary>Height above the road's centre line, metres: clear of the crown, too low to see from the side.</summary>
     private const float Lift = 0.03f;
+
+    /// <summary>Metres within which a puddle mirrors afresh; farther off it keeps its last image.</summary>
+    private const float MirrorReach = 45f;
 
     private const int ReflectedLayers = (1 << Layers.Default) | (1 << Layers.IgnoreCollision) | (1 << Layers.Ghost);
 
@@ -51,6 +55,7 @@ internal static class WetRoadBuilder
             mirror.m_TextureResolution = 256;
             mirror.m_clipPlaneOffset = 0.01f;
             mirror.m_ReflectLayers = ReflectedLayers;
+            mirror.m_MaxCameraDistance = MirrorReach;
         }
     }
 }

@@ -25,6 +25,12 @@ public sealed class PlanarRealtimeReflection : Behaviour, IBeforeRender
     /// <summary>Layers seen in the reflection; layer 4 is always removed.</summary>
     public int m_ReflectLayers = Layers.Everything;
 
+    /// <summary>
+    /// Metres from the viewing camera to the surface beyond which it is not re-rendered and shows its
+    /// last reflection (a puddle far down the road is a few pixels); 0, the default, always renders.
+    /// </summary>
+    public float m_MaxCameraDistance;
+
     private readonly Dictionary<Camera, Camera> m_ReflectionCameras = new();
     private RenderTexture? m_ReflectionTexture;
     private int m_OldReflectionTextureSize;
@@ -38,7 +44,7 @@ public sealed class PlanarRealtimeReflection : Behaviour, IBeforeRender
     public void OnBeforeRender(Camera camera)
     {
         if (!IsActiveAndEnabled || GetComponent<MeshRenderer>() is not { Enabled: true, SharedMaterial: not null } renderer) return;
-        if (Camera.Current is not { } current || s_InsideRendering) return;
+        if (Camera.Current is not { } current || s_InsideRendering || TooFar(current, renderer)) return;
         s_InsideRendering = true;
         int oldPixelLights = Quality.PixelLightCount;
         try
@@ -75,6 +81,15 @@ public sealed class PlanarRealtimeReflection : Behaviour, IBeforeRender
             if (m_DisablePixelLights) Quality.PixelLightCount = oldPixelLights == Quality.Current.PixelLightCount ? -1 : oldPixelLights;
             s_InsideRendering = false;
         }
+    }
+
+    private bool TooFar(Camera current, MeshRenderer renderer)
+    {
+        // The first view always renders, so the surface never samples an empty texture.
+        if (m_MaxCameraDistance <= 0f || m_ReflectionTexture is null) return false;
+        var box = renderer.WorldBounds;
+        var eye = current.Transform.Position;
+        return Vector3.Distance(Vector3.Clamp(eye, box.Min, box.Max), eye) > m_MaxCameraDistance;
     }
 
     /// <summary>The clip offset, measured from the mesh's first vertex when asked to.</summary>

@@ -196,6 +196,33 @@ public class ReflectionTests
         Assert.Equal(1f - screen.Y / camera.PixelHeight, centre.Y / centre.W, 3);
     }
 
+    [Fact]
+    public void ASurfaceBeyondItsReachKeepsItsLastReflectionUntilTheCameraComesBack()
+    {
+        using var fx = new GameFixture();
+        RenderSystem.Current.CullWithoutBackend = true;
+        BikeRace.Engine.Camera camera = null!;
+        PlanarRealtimeReflection mirror = null!;
+        fx.Runtime.Build(() =>
+        {
+            camera = ViewingCamera("Cam", new Vector3(0f, 5f, -80f));
+            var puddle = Primitives.CreateObject(PrimitiveType.Plane, "Puddle", new Material(Shader.Find("Reflective/Planar"), "Puddle"));
+            mirror = puddle.AddComponent<PlanarRealtimeReflection>();
+            mirror.m_MaxCameraDistance = 40f;
+        });
+
+        fx.Frames(1);
+        int passes = RenderSystem.Current.Stats.CameraPasses;
+        fx.Frames(1);
+        int farPasses = RenderSystem.Current.Stats.CameraPasses;
+        camera.Transform.Position = new Vector3(0f, 5f, -20f);
+        camera.Transform.LookAt(Vector3.Zero);
+        fx.Frames(1);
+
+        // The first view renders even from afar, so the surface never shows an empty texture.
+        Assert.Equal((2, 1, 2), (passes, farPasses, RenderSystem.Current.Stats.CameraPasses));
+    }
+
     private static void AssertClose(Matrix4x4 expected, Matrix4x4 actual)
     {
         for (int r = 0; r < 4; r++)
