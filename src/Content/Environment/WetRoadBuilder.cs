@@ -13,8 +13,8 @@ internal static class WetRoadBuilder
 {
     private static readonly string[] wetLevels = { "Night Race", "Storm Forest" };
 
-    /// <summary>Where along the lap the puddles lie, as fractions of its length: one soon after the grid.</summary>
-    private static readonly float[] alongLap = { 0.004f, 0.27f, 0.52f, 0.78f };
+    /// <summary>Where along the lap the puddles lie, as fractions of its length: the first out of sight of the grid.</summary>
+    private static readonly float[] alongLap = { 0.06f, 0.27f, 0.52f, 0.78f };
 
     /// <summary>Height above the road's centre line, metres: clear of the crown, too low to see from the side.</summary>
     private const float Lift = 0.03f;

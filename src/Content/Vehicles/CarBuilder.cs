@@ -158,7 +158,7 @@ public static class CarBuilder
     {
         var suit = VehicleMaterials.Lit(Name + " Suit", new Color(0.1f, 0.1f, 0.12f), 0.25f);
         var helmet = VehicleMaterials.Paint(Name + " Helmet", Livery.Base, 0.85f);
-        var driver = RiderBuilder.Build(root, RiderFrame.Car, suit, VehicleMaterials.Paint(Name + " Accent", Livery.Base), helmet);
+        var driver = RiderBuilder.Build(root, RiderFrame.Car, suit, helmet);
         var leftGrip = new Vector3(-0.16f, 0.03f, -0.06f);
         RiderBuilder.Attach(driver, RiderFrame.Car, steeringWheel, leftGrip, leftGrip with { X = -leftGrip.X }, root);
     }

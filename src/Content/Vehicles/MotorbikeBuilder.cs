@@ -109,7 +109,7 @@ public static partial class MotorbikeBuilder
         SceneObject root, BikeLook look, bool rider)
     {
         var chassis = new SceneObject("Chassis", root);
-        var riderObject = rider ? RiderBuilder.Build(chassis, RiderFrame.Bike, look.Suit, look.Accent, look.Helmet) : null;
+        var riderObject = rider ? RiderBuilder.Build(chassis, RiderFrame.Bike, look.Suit, look.Helmet) : null;
         BuildBody(chassis, look);
         var frontWheel = BuildWheel(chassis, "FrontWheel", WheelBase / 2f, 0.12f, look);
         var rearWheel = BuildWheel(chassis, "RearWheel", -WheelBase / 2f, 0.17f, look);

@@ -14,13 +14,13 @@ internal static partial class RiderBuilder
     /// The rider as the next child of <paramref name="parent"/>, inactive until <see cref="Attach"/>
     /// has given it its targets (so a rider built in a running scene starts with everything set).
     /// </summary>
-    public static SceneObject Build(SceneObject parent, RiderFrame frame, Material suit, Material accent, Material helmet)
+    public static SceneObject Build(SceneObject parent, RiderFrame frame, Material suit, Material helmet)
     {
         var rider = VehicleParts.Group("Rider", parent, frame.Seat);
         rider.SetActive(false);
         var skeleton = rider.AddComponent<Skeleton>();
         var bones = new RiderBones(rider, skeleton, frame);
-        Dress(bones, frame, suit, accent, helmet);
+        Dress(bones, frame, suit, helmet);
         SkinBinding.Bake(rider, skeleton);
         var animator = rider.AddComponent<Animator>();
         animator.Skeleton = skeleton;
@@ -59,15 +59,13 @@ internal static partial class RiderBuilder
         return target;
     }
 
-    private static void Dress(RiderBones bones, RiderFrame f, Material suit, Material accent, Material helmet)
+    private static void Dress(RiderBones bones, RiderFrame f, Material suit, Material helmet)
     {
         var gloves = VehicleMaterials.Leather;
         float s = f.Build;
         bones.Shape(HumanBone.Hips, PrimitiveType.Box, "Hips", f.Hips, new Vector3(0.34f, 0.16f, 0.26f) * s, suit);
         bones.Limb(HumanBone.Spine, "Waist", f.Spine, f.Chest, 0.15f * s, suit);
         bones.Limb(HumanBone.Chest, "Torso", f.Chest, f.Neck - (f.Neck - f.Chest) * 0.2f, 0.17f * s, suit);
-        bones.Shape(HumanBone.Chest, PrimitiveType.Box, "Back Stripe", (f.Chest + f.Neck) * 0.5f + new Vector3(0f, 0.1f * s, -0.08f * s),
-            new Vector3(0.08f, 0.05f, 0.3f) * s, accent, new Vector3(-45f, 0f, 0f));
         bones.Limb(HumanBone.Neck, "Neck", f.Neck, f.Head, 0.06f * s, suit);
         var helmetCentre = f.Head + new Vector3(0f, 0.04f, 0.04f) * s;
         bones.Shape(HumanBone.Head, PrimitiveType.Sphere, "Helmet", helmetCentre, new Vector3(f.HelmetSize, f.HelmetSize, f.HelmetSize * 1.07f), helmet);
