@@ -15,6 +15,8 @@ public sealed class GameFixture : IDisposable
         RankManager.instance = null;
         RaceUI.instance = null;
         CameraManager.instance = null;
+        Animation_Controler_Script.Instance = null;
+        IKBoneViewer.showSkeletons = false;
         SoundManager.instance = null;
         ReplayManager.instance = null;
         ShareValues.Bikes_Values = 0;

@@ -43,6 +43,7 @@ public sealed class LevelEnvironment : Behaviour
         if (planted || site is null) return;
         planted = true;
         SceneryBuilder.Build(Owner, theme, site, scenerySeed);
+        WetRoadBuilder.Build(Owner, theme, site, scenerySeed);
     }
 
     /// <summary>Past the fog's end everything is fog colour: the perspective cameras stop drawing there.</summary>

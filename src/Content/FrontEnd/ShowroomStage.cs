@@ -1,4 +1,3 @@
-using BikeRace.Content.Demo;
 using BikeRace.Content.Vehicles;
 
 namespace BikeRace.Content.FrontEnd;
@@ -64,7 +63,7 @@ internal static class ShowroomStage
         material.SetFloat("_Glossiness", 0.6f);
         var floor = Primitives.CreateObject(PrimitiveType.Plane, "Floor", material);
         floor.Transform.LocalScale = new Vector3(6f, 1f, 6f);
-        floor.AddComponent<DemoMirror>().TextureSize = 1024;
+        floor.AddComponent<PlanarRealtimeReflection>().m_clipPlaneOffset = 0.02f;
     }
 
     private static void BuildPlatform()

@@ -64,6 +64,7 @@ public static class CarBuilder
         car.RL_Wheel = VisualWheel(root, "RL_Wheel", -1f, paint.Rims);
         car.RR_Wheel = VisualWheel(root, "RR_Wheel", 1f, paint.Rims);
         car.steeringWheel = SteeringWheel(root);
+        BuildDriver(root, car.steeringWheel);
         car.brakelightGroup = BrakeLights(root);
         car.centerOfMass = new Vector3(0f, 0.45f, 0f);
         car._speedUnit = VehicleController.SpeedUnit.KPH;
@@ -95,7 +96,7 @@ public static class CarBuilder
         BuildBody(root, paint.Body);
         foreach (var (name, x, z) in new[] { ("FL_Wheel", -Track, Axle), ("FR_Wheel", Track, Axle), ("RL_Wheel", -Track, -Axle), ("RR_Wheel", Track, -Axle) })
             VisualWheel(root, name, MathF.Sign(x), paint.Rims).Transform.LocalPosition = new Vector3(x, WheelRadius, z);
-        SteeringWheel(root);
+        BuildDriver(root, SteeringWheel(root));
         return root;
     }
 
@@ -116,8 +117,6 @@ public static class CarBuilder
             VehicleParts.Shape(PrimitiveType.Box, "Headlight", body, new Vector3(side * 0.62f, 0.8f, 2.06f), new Vector3(0.32f, 0.12f, 0.03f), lamp);
             VehicleParts.Shape(PrimitiveType.Box, "Tail Light", body, new Vector3(side * 0.62f, 0.85f, -2.06f), new Vector3(0.34f, 0.1f, 0.03f), tail);
         }
-        VehicleParts.Shape(PrimitiveType.Sphere, "Driver Head", body, new Vector3(-0.38f, 1.28f, -0.35f), new Vector3(0.24f), VehicleMaterials.Skin);
-        VehicleParts.Shape(PrimitiveType.Box, "Driver Body", body, new Vector3(-0.38f, 1.02f, -0.45f), new Vector3(0.4f, 0.4f, 0.3f), VehicleMaterials.DarkMetal);
     }
 
     private static WheelCollider WheelCollider(SceneObject parent, string name, float x, float z)
@@ -152,6 +151,16 @@ public static class CarBuilder
         rim.Transform.LocalScale = new Vector3(0.36f, 0.015f, 0.36f);
         VehicleParts.Shape(PrimitiveType.Box, "Spoke", wheel, new Vector3(0f, 0f, -0.01f), new Vector3(0.34f, 0.04f, 0.02f), VehicleMaterials.DarkMetal);
         return wheel;
+    }
+
+    /// <summary>The driver in the left seat, in a black suit and a yellow helmet, hands on the wheel at a quarter to three.</summary>
+    private static void BuildDriver(SceneObject root, SceneObject steeringWheel)
+    {
+        var suit = VehicleMaterials.Lit(Name + " Suit", new Color(0.1f, 0.1f, 0.12f), 0.25f);
+        var helmet = VehicleMaterials.Paint(Name + " Helmet", Livery.Base, 0.85f);
+        var driver = RiderBuilder.Build(root, RiderFrame.Car, suit, helmet);
+        var leftGrip = new Vector3(-0.16f, 0.03f, -0.06f);
+        RiderBuilder.Attach(driver, RiderFrame.Car, steeringWheel, leftGrip, leftGrip with { X = -leftGrip.X }, root);
     }
 
     private static SceneObject BrakeLights(SceneObject root)

@@ -29,32 +29,6 @@ public static partial class MotorbikeBuilder
         PartMerger.Merge(body);
     }
 
-    private static void BuildRider(SceneObject chassis, BikeLook look)
-    {
-        var rider = new SceneObject("Rider", chassis);
-        var gloves = VehicleMaterials.Leather;
-        VehicleParts.Shape(PrimitiveType.Box, "Hips", rider, new Vector3(0f, 1.05f, -0.28f), new Vector3(0.34f, 0.16f, 0.26f), look.Suit);
-        VehicleParts.Limb("Torso", rider, new Vector3(0f, 1.1f, -0.24f), new Vector3(0f, 1.36f, 0.08f), 0.17f, look.Suit);
-        VehicleParts.Shape(PrimitiveType.Sphere, "Helmet", rider, new Vector3(0f, 1.5f, 0.2f), new Vector3(0.3f, 0.3f, 0.32f), look.Helmet);
-        VehicleParts.Shape(PrimitiveType.Box, "Visor", rider, new Vector3(0f, 1.51f, 0.34f), new Vector3(0.22f, 0.08f, 0.05f), VehicleMaterials.Glass("Visor", new Color(0.05f, 0.05f, 0.08f, 0.85f)));
-        foreach (float side in new[] { -1f, 1f })
-        {
-            var shoulder = new Vector3(side * 0.19f, 1.34f, 0.04f);
-            var elbow = new Vector3(side * 0.26f, 1.18f, 0.26f);
-            var hand = new Vector3(side * 0.3f, 1.08f, 0.5f);
-            VehicleParts.Limb("Upper Arm", rider, shoulder, elbow, 0.055f, look.Suit);
-            VehicleParts.Limb("Forearm", rider, elbow, hand, 0.05f, look.Suit);
-            VehicleParts.Shape(PrimitiveType.Sphere, "Glove", rider, hand, new Vector3(0.09f), gloves);
-            var hip = new Vector3(side * 0.13f, 1.03f, -0.26f);
-            var knee = new Vector3(side * 0.25f, 0.88f, 0.12f);
-            var ankle = new Vector3(side * 0.21f, 0.56f, -0.12f);
-            VehicleParts.Limb("Thigh", rider, hip, knee, 0.075f, look.Suit);
-            VehicleParts.Limb("Shin", rider, knee, ankle, 0.06f, look.Suit);
-            VehicleParts.Shape(PrimitiveType.Box, "Boot", rider, ankle + new Vector3(0f, -0.04f, 0.05f), new Vector3(0.1f, 0.1f, 0.22f), gloves);
-        }
-        PartMerger.Merge(rider);
-    }
-
     /// <summary>A visual wheel at its axle: tyre, rim and three spokes so its spin shows.</summary>
     private static SceneObject BuildWheel(SceneObject chassis, string name, float z, float width, BikeLook look)
     {

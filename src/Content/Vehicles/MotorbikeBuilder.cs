@@ -16,6 +16,9 @@ public static partial class MotorbikeBuilder
     /// <summary>Height of the wheel colliders above the root: the tyres carry the bike with the root at ground level.</summary>
     private const float WheelColliderHeight = 0.4f;
 
+    /// <summary>Where the rider's left wrist sits on its grip, in the steering linkage's frame: the palm closes round the grip ahead of it.</summary>
+    private static readonly Vector3 LeftGrip = new(-0.27f, 0.075f, -0.23f);
+
     /// <summary>
     /// A racer template: the bike plus the racer's statistics and progress tracker, and the AI
     /// rider; the player's also carries the player's control, its AI rider switched off.
@@ -23,6 +26,7 @@ public static partial class MotorbikeBuilder
     public static SceneObject BuildRacer(BikeDesign design, bool player)
     {
         var root = Build(design, sharedPaint: player);
+        if (player) root.Transform.Find("Chassis/Rider")?.Owner.AddComponent<Animation_Controler_Script>();
         root.AddComponent<Statistics>().racerDetails.vehicleName = design.Name;
         root.AddComponent<ProgressTracker>();
         if (player)
@@ -107,11 +111,12 @@ public static partial class MotorbikeBuilder
         SceneObject root, BikeLook look, bool rider)
     {
         var chassis = new SceneObject("Chassis", root);
-        if (rider) BuildRider(chassis, look);
+        var riderObject = rider ? RiderBuilder.Build(chassis, RiderFrame.Bike, look.Suit, look.Helmet) : null;
         BuildBody(chassis, look);
         var frontWheel = BuildWheel(chassis, "FrontWheel", WheelBase / 2f, 0.12f, look);
         var rearWheel = BuildWheel(chassis, "RearWheel", -WheelBase / 2f, 0.17f, look);
         var (handlebars, linkage) = BuildSteering(chassis, look);
+        if (riderObject is not null) RiderBuilder.Attach(riderObject, RiderFrame.Bike, linkage, LeftGrip, LeftGrip with { X = -LeftGrip.X }, chassis);
         return (chassis, frontWheel, rearWheel, handlebars, linkage);
     }
 

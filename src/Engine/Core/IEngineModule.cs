@@ -12,6 +12,9 @@ public interface IEngineModule
     /// <summary>Once per fixed step, after every component's physics-step hook.</summary>
     void PhysicsStep(float dt) { }
 
+    /// <summary>After the per-frame hooks and due sequences, before the after-frame hooks: pose the animated models.</summary>
+    void Animate() { }
+
     /// <summary>After all per-frame work and sequences: render the frame.</summary>
     void Draw() { }
 

@@ -29,6 +29,7 @@ public sealed partial class Runtime
         Lifecycle.RunPendingStarts();
         Lifecycle.Frame.ForEach(frameHook, 0);
         Sequences.Run();
+        for (int i = 0; i < modules.Count; i++) modules[i].Animate();
         Lifecycle.AfterFrame.ForEach(afterFrameHook, 0);
 
         for (int i = 0; i < modules.Count; i++) modules[i].Draw();
