@@ -73,10 +73,13 @@ public static class TrackTextures
         return t;
     }
 
-    /// <summary>Black and white squares, <paramref name="columns"/> by <paramref name="rows"/>.</summary>
-    public static Texture2D Checker(int columns, int rows, int texelsPerSquare = 8)
+    /// <summary>
+    /// Black and white squares, <paramref name="columns"/> by <paramref name="rows"/>. Mipmapped, so a
+    /// finish line seen far off at a flat angle fades to grey instead of shimmering.
+    /// </summary>
+    public static Texture2D Checker(int columns, int rows, int texelsPerSquare = 16)
     {
-        var t = new Texture2D(columns * texelsPerSquare, rows * texelsPerSquare, "Checker") { FilterMode = FilterMode.Point };
+        var t = new Texture2D(columns * texelsPerSquare, rows * texelsPerSquare, "Checker") { FilterMode = FilterMode.Trilinear };
         for (int y = 0; y < t.Height; y++)
         for (int x = 0; x < t.Width; x++)
             t.SetPixel(x, y, (x / texelsPerSquare + y / texelsPerSquare) % 2 == 0 ? new Color(0.95f, 0.95f, 0.95f) : new Color(0.06f, 0.06f, 0.06f));
