@@ -10,6 +10,15 @@ namespace BikeRace.Content.Environment;
 /// </summary>
 public static class EnvironmentBuilder
 {
+    /// <summary>
+    /// Layer of everything a level's look plants (trees, rocks, stands, billboards, lights): every
+    /// camera draws it, but the road's puddles leave it out of their reflections, which would
+    /// otherwise draw the whole countryside a second time.
+    /// </summary>
+    public const int SceneryLayer = 15;
+
+    public const string SceneryLayerName = "Scenery";
+
     public static SceneObject Build(Terrain terrain, ScenerySite site)
     {
         var holder = new SceneObject("open_s");
@@ -30,7 +39,9 @@ public static class EnvironmentBuilder
 
     private static SceneObject Environment(SceneObject holder, string name, LevelTheme theme, Terrain terrain, ScenerySite site, int seed)
     {
-        var environment = new SceneObject(name, holder);
+        Layers.Define(SceneryLayer, SceneryLayerName);
+        // Children take their parent's layer, so everything planted under the look is scenery.
+        var environment = new SceneObject(name, holder) { Layer = SceneryLayer };
         var sun = new SceneObject("Sun", environment);
         sun.Transform.EulerAngles = theme.SunAngles;
         var light = sun.AddComponent<Light>();

@@ -5,7 +5,7 @@ namespace BikeRace.Content.Environment;
 /// <summary>
 /// Puddles on the road of the wet levels (the night race and the storm): a few flat dark ovals on
 /// the racing line that mirror the riders passing over them. They sit on the water layer, which no
-/// reflection shows, and reflect only the racers' layers (which the scenery shares); a puddle
+/// reflection shows, and reflect only the racers' layers (the scenery has a layer of its own); a puddle
 /// renders afresh only while the camera is within <see cref="MirrorReach"/>, so each costs one
 /// extra pass for the second or two the player spends near it.
 /// </summary>

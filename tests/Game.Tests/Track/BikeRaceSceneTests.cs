@@ -171,7 +171,13 @@ public class BikeRaceSceneTests : IClassFixture<BikeRaceSceneFixture>
             level.SetActive(true);
             var sun = RenderSystem.Current.ResolveSun();
             Assert.True(sun is not null && sun.Owner.Transform.IsChildOf(level.Transform), $"{level.Name} has no sun of its own");
-            Assert.True(level.GetComponentsInChildren<MeshRenderer>().Count > 0, $"{level.Name} has no scenery");
+            var scenery = level.GetComponentsInChildren<MeshRenderer>();
+            Assert.True(scenery.Count > 0, $"{level.Name} has no scenery");
+            // Scenery on its own layer, so the puddles of the wet levels do not reflect it.
+            foreach (var renderer in scenery)
+                if (renderer.GetComponent<PlanarRealtimeReflection>() is null) Assert.Equal(BikeRace.Content.Environment.EnvironmentBuilder.SceneryLayer, renderer.Owner.Layer);
+            foreach (var puddle in level.GetComponentsInChildren<PlanarRealtimeReflection>())
+                Assert.Equal(0, puddle.m_ReflectLayers & (1 << BikeRace.Content.Environment.EnvironmentBuilder.SceneryLayer));
             looks.Add((sun!.Direction, RenderSettings.SkyHorizonColor, RenderSettings.FogColor, Terrain.Active!.Data!.Layers[0].Tint));
         }
         Assert.Equal(10, looks.Distinct().Count());
