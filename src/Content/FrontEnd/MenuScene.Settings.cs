@@ -7,7 +7,8 @@ public sealed partial class MenuScene
 {
     /// <summary>
     /// Settings: a card with the player's name, the master volume, the graphics level and the
-    /// steering toggles (touch or tilt, one at a time, and auto acceleration); BACK leaves through
+    /// steering toggles (touch or tilt, one at a time, and auto acceleration), CONTROLS opening the
+    /// controls page; BACK leaves through
     /// the settings operation, back to where the player came from. Returns the name field.
     /// </summary>
     private static Selectable BuildSettingsPanel(MenuManager menu, SceneObject root)
@@ -37,6 +38,8 @@ public sealed partial class MenuScene
         menu.mobileAutoAcceleration = MenuWidgets.Toggle("Auto Acceleration", card, HudWidgets.TopLeft, controls + new Vector2(-80f, 300f), 150f, "On");
 
         BackButton(panel, menu.Settings);
+        var page = ControlsPageBuilder.Build(panel);
+        MenuWidgets.Button("Controls Button", card, HudWidgets.TopLeft, controls + new Vector2(100f, 300f), new Vector2(180f, 44f), "CONTROLS", () => page.Owner.SetActive(true));
         return menu.playerName;
     }
 
