@@ -16,6 +16,8 @@ public sealed partial class MenuScene
         var panel = HudWidgets.Fill("Settings Panel", root);
         menu.settingsPanel = panel;
         var card = HudWidgets.Card("Settings Card", panel, HudWidgets.Center, new Vector2(0f, -20f), new Vector2(640f, 400f), HudStyle.Card).Owner;
+        // Room for the menu's top and bottom bars too, so a large UI scale does not push the card under them.
+        card.AddComponent<FitToCanvas>().size = new Vector2(680f, 700f);
         var controls = new Vector2(440f, 0f);
 
         SettingCaption(card, "PLAYER NAME", 50f);
