@@ -26,7 +26,7 @@ internal static class ControlsPageBuilder
         Cover("Dim", panel, HudStyle.Dim);
         var card = Card("Controls Card", panel, Center, Vector2.Zero, new Vector2(1200f, 660f), HudStyle.Card).Owner;
         // At a large UI scale the page gives up some of its growth rather than leave the window.
-        card.AddComponent<FitToCanvas>().size = new Vector2(1240f, 700f);
+        card.AddComponent<FitToCanvas>().size = new Vector2(1240f, 770f);
         var page = panel.AddComponent<ControlsPage>();
         Label("Title", card, TopCenter, new Vector2(0f, 40f), new Vector2(560f, 50f), HudStyle.Title, TextAnchor.MiddleCenter, bold: true, text: "CONTROLS");
         Box("Title Rule", card, TopCenter, new Vector2(0f, 66f), new Vector2(80f, 3f), HudStyle.Accent);

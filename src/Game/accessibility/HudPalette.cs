@@ -5,11 +5,11 @@
 /// </summary>
 public static class HudPalette
 {
-    private static readonly Color StandardGain = new(0.2f, 0.85f, 0.3f);
-    private static readonly Color StandardLoss = new(0.95f, 0.2f, 0.15f);
+    private static readonly Color StandardGain = Color.Green;
+    private static readonly Color StandardLoss = Color.Red;
     private static readonly Color FriendlyGain = new(0.25f, 0.6f, 1f);
     private static readonly Color FriendlyLoss = new(1f, 0.6f, 0.1f);
-    private static readonly Color StandardPlayer = new(0f, 1f, 0f);
+    private static readonly Color StandardPlayer = Color.Green;
     private static readonly Color FriendlyPlayer = new(0.35f, 0.75f, 1f);
 
     /// <summary>Time gained, a score earned.</summary>
