@@ -21,10 +21,11 @@ public sealed partial class ControlsPage
     public void AdjustUiScale(int direction) =>
         AccessibilitySettings.UiScalePercent = AccessibilitySettings.UiScalePercent + direction * UiScaleStep;
 
-    /// <summary>Stores the auto-acceleration choice under the key the settings menu and the rider read; a rider in the race takes it at once.</summary>
+    /// <summary>Stores the auto-acceleration choice under the key the settings menu and the rider read; the menu's own toggle and a rider in the race follow at once.</summary>
     public void SetAutoAcceleration(bool on)
     {
         Prefs.SetString("AutoAcceleration", on ? "True" : "False");
+        MenuManager.Instance?.mobileAutoAcceleration?.SetIsOnWithoutNotify(on);
         foreach (var rider in SceneObject.FindComponents<PlayerControl>()) rider.autoAcceleration = on;
     }
 
