@@ -25,6 +25,7 @@ public sealed class GameFixture : IDisposable
         RaceLaunch.fromTrackSelection = false;
         PlayerData.currency = 0;
         Prefs.Use(new KeyValueStore());
+        AccessibilitySettings.Load();
         GameRandom.Seed(seed);
         Log.Echo = false;
         Log.ClearCaptured();

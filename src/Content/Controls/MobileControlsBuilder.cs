@@ -42,6 +42,7 @@ public static class MobileControlsBuilder
     {
         var canvas = root.AddComponent<Canvas>();
         canvas.ReferenceResolution = HudStyle.Reference;
+        UiScaler.Attach(canvas);
         canvas.SortOrder = SortOrder;
         var manager = root.AddComponent<MobileControlManager>();
         manager.touchPanel = BuildPanel("Touch Panel", root, touchSteering: true);

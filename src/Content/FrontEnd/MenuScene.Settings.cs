@@ -7,7 +7,8 @@ public sealed partial class MenuScene
 {
     /// <summary>
     /// Settings: a card with the player's name, the master volume, the graphics level and the
-    /// steering toggles (touch or tilt, one at a time, and auto acceleration); BACK leaves through
+    /// steering toggles (touch or tilt, one at a time, and auto acceleration), CONTROLS opening the
+    /// controls page; BACK leaves through
     /// the settings operation, back to where the player came from. Returns the name field.
     /// </summary>
     private static Selectable BuildSettingsPanel(MenuManager menu, SceneObject root)
@@ -15,6 +16,8 @@ public sealed partial class MenuScene
         var panel = HudWidgets.Fill("Settings Panel", root);
         menu.settingsPanel = panel;
         var card = HudWidgets.Card("Settings Card", panel, HudWidgets.Center, new Vector2(0f, -20f), new Vector2(640f, 400f), HudStyle.Card).Owner;
+        // Room for the menu's top and bottom bars too, so a large UI scale does not push the card under them.
+        card.AddComponent<FitToCanvas>().size = new Vector2(680f, 700f);
         var controls = new Vector2(440f, 0f);
 
         SettingCaption(card, "PLAYER NAME", 50f);
@@ -37,6 +40,8 @@ public sealed partial class MenuScene
         menu.mobileAutoAcceleration = MenuWidgets.Toggle("Auto Acceleration", card, HudWidgets.TopLeft, controls + new Vector2(-80f, 300f), 150f, "On");
 
         BackButton(panel, menu.Settings);
+        var page = ControlsPageBuilder.Build(panel);
+        MenuWidgets.Button("Controls Button", card, HudWidgets.TopLeft, controls + new Vector2(100f, 300f), new Vector2(180f, 44f), "CONTROLS", () => page.Owner.SetActive(true));
         return menu.playerName;
     }
 

@@ -34,6 +34,7 @@ public sealed partial class MenuScene : IContentRegistration
         var root = new SceneObject("Canvas");
         var canvas = root.AddComponent<Canvas>();
         canvas.ReferenceResolution = HudStyle.Reference;
+        UiScaler.Attach(canvas);
         BuildOrbitArea(root, orbit);
         var screen = HudWidgets.Fill("Screen", root);
         // With advertising on, the menu's full-width top banner owns the top strip of the window,

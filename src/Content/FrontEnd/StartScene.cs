@@ -27,7 +27,9 @@ public sealed class StartScene : IContentRegistration
         var splash = manager.AddComponent<SplashManager>();
 
         var canvas = new SceneObject("Start Canvas");
-        canvas.AddComponent<Canvas>().ReferenceResolution = HudStyle.Reference;
+        var startCanvas = canvas.AddComponent<Canvas>();
+        startCanvas.ReferenceResolution = HudStyle.Reference;
+        UiScaler.Attach(startCanvas);
         var intro = SplashArt.Build(canvas, splash);
         var consent = canvas.AddComponent<UserConsentManager>();
         consent.Background = intro.Owner;

@@ -87,7 +87,7 @@ public sealed class HudPreview : Behaviour
         d.currentDriftPoints!.Text = "+ 2,346 Pts";
         d.driftMultiplier!.Text = "x 3";
         d.driftStatus!.Text = "+ 1,820";
-        d.driftStatus.Color = Color.Green;
+        d.driftStatus.Color = HudPalette.Gain;
         d.goldPoints!.Text = "10,000";
         d.silverPoints!.Text = "5,000";
         d.bronzePoints!.Text = "1,000";

@@ -49,11 +49,13 @@ public static partial class RaceHudBuilder
     private static SceneObject BuildPausePanel(SceneObject root)
     {
         var panel = Dimmed("Pause Panel", root);
-        var card = Card("Pause Card", panel, Center, Vector2.Zero, new Vector2(420f, 330f), HudStyle.Card).Owner;
+        var card = Card("Pause Card", panel, Center, Vector2.Zero, new Vector2(420f, 396f), HudStyle.Card).Owner;
         Title(card, "PAUSED");
         var resume = Button("Resume Button", card, TopCenter, new Vector2(0f, 120f), ButtonSize, "RESUME", HudAction.PauseResume, primary: true);
         Button("Restart Button", card, TopCenter, new Vector2(0f, 186f), ButtonSize, "RESTART", HudAction.Restart);
         Button("Exit Button", card, TopCenter, new Vector2(0f, 252f), ButtonSize, "MAIN MENU", HudAction.Exit);
+        var controls = FrontEnd.ControlsPageBuilder.Build(panel);
+        FrontEnd.MenuWidgets.Button("Controls Button", card, TopCenter, new Vector2(0f, 318f), ButtonSize, "CONTROLS", () => controls.Owner.SetActive(true));
         // Escape here is the race's own pause key, which resumes; a back action would pause again.
         Modal(panel, resume);
         return panel;

@@ -23,7 +23,9 @@ public static partial class RaceHudBuilder
         var canvas = root.AddComponent<Canvas>();
         canvas.ReferenceResolution = HudStyle.Reference;
         canvas.SortOrder = 10;
+        UiScaler.Attach(canvas);
         var hud = root.AddComponent<RaceUI>();
+        root.AddComponent<StandingsPalette>().racingUI = hud.racingUI;
         var raceType = root.AddComponent<RaceTypeHud>();
 
         hud.racePanel = HudWidgets.Fill("Race Panel", root);

@@ -11,8 +11,23 @@ public sealed partial class InputSystem
     private float[] axisRaw = Array.Empty<float>();
     private string[] axisNames = Array.Empty<string>();
 
+    /// <summary>
+    /// Replaces every row of <see cref="Config"/> named <paramref name="name"/> with <paramref name="rows"/>
+    /// (which must all carry that name; none removes the name) and rebuilds the axis table, so a
+    /// player's new keys take effect from the next frame. Every ramp restarts from 0.
+    /// </summary>
+    public void ReplaceBindings(string name, IEnumerable<AxisBinding> rows)
+    {
+        var replacement = rows.ToList();
+        if (replacement.Any(row => row.Name != name)) throw new ArgumentException("Every row must be named \"" + name + "\".", nameof(rows));
+        Config.Bindings.RemoveAll(row => row.Name == name);
+        Config.Bindings.AddRange(replacement);
+        BuildAxes();
+    }
+
     private void BuildAxes()
     {
+        axisIndex.Clear();
         bindings = Config.Bindings.ToArray();
         bindingAxis = new int[bindings.Length];
         ramp = new float[bindings.Length];

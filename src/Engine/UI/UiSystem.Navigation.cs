@@ -35,6 +35,12 @@ public sealed partial class UiSystem
     /// </summary>
     public bool CancelHandled => cancelHandledFrame == Runtime.Current.Clock.FrameCount;
 
+    /// <summary>
+    /// While true, navigation leaves every key and pad button alone (no focus moves, no submit, no back),
+    /// so a screen waiting for the player to press a key to bind sees that press itself. Pointer events still run.
+    /// </summary>
+    public bool KeysCaptured { get; set; }
+
     internal void MarkCancelHandled() => cancelHandledFrame = Runtime.Current.Clock.FrameCount;
 
     /// <summary>Hides the focus ring when the mouse or a finger takes over.</summary>
@@ -53,7 +59,7 @@ public sealed partial class UiSystem
         bool back = input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.JoystickButton0 + (int)GamepadButton.B);
         int tab = !input.GetKeyDown(Key.Tab) ? 0 : input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? -1 : 1;
 
-        if (Selected is InputField { IsFocused: true }) return;
+        if (KeysCaptured || Selected is InputField { IsFocused: true }) return;
         if (ExpandedDropdown is { } open)
         {
             NavigateList(open, direction, submit, back);

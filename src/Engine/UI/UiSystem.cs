@@ -97,6 +97,7 @@ public sealed partial class UiSystem : IEngineModule
     {
         selected = null;
         expanded = null;
+        KeysCaptured = false;
     }
 
     internal void Register(Canvas canvas)

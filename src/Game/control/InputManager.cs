@@ -20,6 +20,13 @@ public sealed class InputManager : Behaviour
     public KeyboardInput keyboardInput = new();
     public XboxControllerInput xboxControllerInput = new();
     public MobileInput mobileInput = new();
+
+    /// <summary>
+    /// The rider's keys, pad buttons, sensitivities and dead zones, loaded from the store when the
+    /// manager is created and written into <see cref="keyboardInput"/>, <see cref="xboxControllerInput"/>
+    /// and the input table's riding rows; their defaults are those tables' defaults.
+    /// </summary>
+    public ControlBindings bindings = new();
     public bool dontDestroyOnLoad;
 
     private static readonly string[] controllerAxes =
@@ -30,6 +37,8 @@ public sealed class InputManager : Behaviour
     protected override void OnCreate()
     {
         instance = this;
+        bindings = ControlBindings.Load();
+        bindings.Apply(this);
         if (dontDestroyOnLoad) SceneObject.SurviveLoads(Owner);
     }
 

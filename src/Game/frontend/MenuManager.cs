@@ -155,11 +155,11 @@ public sealed partial class MenuManager : Behaviour
         if (Instance == this) Instance = null;
     }
 
-    /// <summary>Escape that ends typing in the name field or closes an open list is not also a step back.</summary>
+    /// <summary>Escape that ends typing in the name field, closes an open list or answers the controls page's wait for a key is not also a step back.</summary>
     private static bool BackKeyTakenByUi()
     {
         var ui = UiSystem.Current;
-        return ui.CancelHandled || ui.ExpandedDropdown is not null || ui.Selected is InputField { IsFocused: true };
+        return ui.CancelHandled || ui.KeysCaptured || ui.ExpandedDropdown is not null || ui.Selected is InputField { IsFocused: true };
     }
 
     /// <summary>Escape or the pad's B: closes the prompt or the level selection when open, otherwise goes back.</summary>

@@ -137,7 +137,7 @@ public sealed class DriftPointController : Behaviour
         longestDrift = MathF.Max(longestDrift, currentDriftTime);
         float score = currentDriftPoints * driftMultiplier;
         bestDrift = MathF.Max(bestDrift, score);
-        RaceUI.instance!.ShowDriftRaceInfo("+ " + Numbers.N0(score), Color.Green);
+        RaceUI.instance!.ShowDriftRaceInfo("+ " + Numbers.N0(score), HudPalette.Gain);
         totalDriftPoints += driftMultiplier * MathF.Truncate(currentDriftPoints);
         ResetDrift();
     }
@@ -145,7 +145,7 @@ public sealed class DriftPointController : Behaviour
     /// <summary>Loses the current drift and its points.</summary>
     public void FailedDrift()
     {
-        RaceUI.instance!.ShowDriftRaceInfo("Drift Failed!", Color.Red);
+        RaceUI.instance!.ShowDriftRaceInfo("Drift Failed!", HudPalette.Loss);
         ResetDrift();
     }
 
