@@ -28,7 +28,7 @@ public sealed class LiveSplits
     /// <summary>The last complete lap against the best one before it; null until two laps are ridden.</summary>
     public LapReport? Report { get; private set; }
 
-    /// <summary>Routes corners the report times; set once the route is known.</summary>
+    /// <summary>The route's corners the report times; set once the route is known.</summary>
     public IReadOnlyList<RouteCorner> Corners { get; set; } = Array.Empty<RouteCorner>();
 
     /// <summary>

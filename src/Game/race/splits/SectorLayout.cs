@@ -32,12 +32,13 @@ public sealed class SectorLayout
     }
 
     /// <summary>
-    /// Sectors ending at the gates at <paramref name="gateDistances"/> (any order); gates on the start line,
-    /// off the route or doubled are left out, and fewer than two gates give the even thirds.
+    /// Sectors ending at the gates at <paramref name="gateDistances"/> (any order); a gate closer than a
+    /// twentieth of the lap to the start line or to the gate before it (a pair of gates, a doubled one) is
+    /// left out, and fewer than two gates give the even thirds.
     /// </summary>
     public static SectorLayout FromGates(float length, IEnumerable<float> gateDistances)
     {
-        const float minimumSector = 5f;
+        float minimumSector = length / 20f;
         var lines = new List<float>();
         foreach (float d in gateDistances.Where(float.IsFinite).Order())
         {
