@@ -10,8 +10,8 @@ public static partial class RaceHudBuilder
     private static readonly Vector2 PlotSize = new(560f, 260f);
 
     /// <summary>
-    /// The live splits: the running delta bar along the top edge, the split shown at each sector line
-    /// under it, and the lap report over the results and pause panels with the buttons that open it.
+    /// The live splits: the running delta bar under the top edge, the split shown at each sector line
+    /// under the race messages, and the lap report over the results and pause panels with the buttons that open it.
     /// </summary>
     private static void BuildSplits(RaceUI hud, SceneObject root)
     {
@@ -28,7 +28,7 @@ public static partial class RaceHudBuilder
 
     private static void BuildDeltaBar(SplitsUI splits, SceneObject panel)
     {
-        var bar = Group("Delta Bar", panel, TopCenter, new Vector2(0f, 30f), new Vector2(320f, 40f));
+        var bar = Group("Delta Bar", panel, TopCenter, new Vector2(0f, 74f), new Vector2(320f, 40f));
         Box("Track", bar, TopCenter, new Vector2(0f, 6f), new Vector2(320f, 8f), new Color(0f, 0f, 0f, 0.45f));
         splits.aheadFill = Box("Ahead", bar, TopCenter, new Vector2(-80f, 6f), new Vector2(160f, 8f), splits.aheadColor);
         splits.aheadFill.FillMethod = FillMethod.Horizontal;
@@ -42,7 +42,7 @@ public static partial class RaceHudBuilder
 
     private static void BuildSplitPanel(SplitsUI splits, SceneObject panel)
     {
-        var split = Group("Sector Split", panel, TopCenter, new Vector2(0f, 96f), new Vector2(520f, 70f));
+        var split = Group("Sector Split", panel, TopCenter, new Vector2(0f, 216f), new Vector2(520f, 70f));
         splits.splitDelta = Headline("Split", split, TopCenter, new Vector2(0f, 20f), new Vector2(220f, 44f), 40f);
         splits.sectorTime = Headline("Sector Time", split, TopCenter, new Vector2(0f, 56f), new Vector2(360f, 26f), 20f);
         splits.ghostDelta = Headline("Ghost Split", split, TopCenter, new Vector2(190f, 20f), new Vector2(160f, 30f), 22f);

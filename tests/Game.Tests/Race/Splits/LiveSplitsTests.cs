@@ -55,6 +55,18 @@ public class LiveSplitsTests
         Assert.Equal(1f, stored.RunningDelta(250f, 26f)!.Value, Tolerance);
     }
 
+    [Theory]
+    [InlineData(-0.42f, "\u22120.42")]
+    [InlineData(0.31f, "+0.31")]
+    [InlineData(-0.004f, "+0.00")]
+    [InlineData(-12.346f, "\u221212.35")]
+    public void A_split_reads_with_its_sign_and_two_decimals(float seconds, string text) => Assert.Equal(text, SplitText.Delta(seconds));
+
+    [Theory]
+    [InlineData(9.58f, "9.58")]
+    [InlineData(62.34f, "1:02.34")]
+    public void A_sector_time_reads_in_seconds_with_minutes_from_a_minute_on(float seconds, string text) => Assert.Equal(text, SplitText.Seconds(seconds));
+
     private sealed class ToleranceComparer(float tolerance) : IEqualityComparer<float>
     {
         public bool Equals(float x, float y) => MathF.Abs(x - y) <= tolerance;
