@@ -8,7 +8,7 @@ namespace BikeRace.Engine.RaylibBackend;
 /// </summary>
 internal sealed unsafe class RaylibUiFont : IDisposable
 {
-    private const int TableSize = 0x2200;
+    private const int TableSize = 0x2220;
 
     private readonly short[] glyphOf = new short[TableSize];
     private readonly bool owned;
