@@ -5,7 +5,8 @@ namespace BikeRace.Content.Hud;
 
 public static partial class RaceHudBuilder
 {
-    private const int ReportSectorLines = 6;
+    private const int ReportSectorLines = 8;
+    private const float ReportLine = 21f;
     private const int ReportCornerLines = 10;
     private static readonly Vector2 PlotSize = new(560f, 260f);
 
@@ -53,17 +54,17 @@ public static partial class RaceHudBuilder
     private static SceneObject BuildReportPanel(SplitsUI splits, SceneObject root)
     {
         var panel = Dimmed("Lap Report Panel", root);
-        var card = Card("Lap Report Card", panel, Center, Vector2.Zero, new Vector2(1180f, 640f), HudStyle.Card).Owner;
+        var card = Card("Lap Report Card", panel, Center, Vector2.Zero, new Vector2(1180f, 640f), HudStyle.Card.WithAlpha(1f)).Owner;
         Title(card, "LAP REPORT");
         splits.reportSummary = Label("Summary", card, TopCenter, new Vector2(0f, 96f), new Vector2(1100f, 28f), HudStyle.Body, TextAnchor.MiddleCenter, bold: true);
 
         ReportHeading(card, "SECTORS", 136f);
         for (int k = 0; k < ReportSectorLines; k++)
-            splits.reportSectors.Add(Label("Sector Line " + (k + 1), card, TopLeft, new Vector2(300f, 162f + k * 24f), new Vector2(520f, 24f), 17f));
-        float corners = 162f + ReportSectorLines * 24f + 14f;
+            splits.reportSectors.Add(Label("Sector Line " + (k + 1), card, TopLeft, new Vector2(300f, 162f + k * ReportLine), new Vector2(520f, ReportLine), 17f));
+        float corners = 162f + ReportSectorLines * ReportLine + 14f;
         ReportHeading(card, "CORNERS   ENTRY / APEX / EXIT", corners);
         for (int k = 0; k < ReportCornerLines; k++)
-            splits.reportCorners.Add(Label("Corner Line " + (k + 1), card, TopLeft, new Vector2(300f, corners + 26f + k * 22f), new Vector2(520f, 22f), 15f));
+            splits.reportCorners.Add(Label("Corner Line " + (k + 1), card, TopLeft, new Vector2(300f, corners + 26f + k * ReportLine), new Vector2(520f, ReportLine), 15f));
 
         var plot = Box("Speed Plot", card, TopLeft, new Vector2(860f, 150f + PlotSize.Y * 0.5f), PlotSize, new Color(1f, 1f, 1f, 0f));
         splits.speedPlot = plot;

@@ -79,6 +79,7 @@ public sealed partial class SplitsUI
         var plot = SpeedPlot.Draw(report, Math.Max(64, (int)size.X), Math.Max(32, (int)size.Y), lastLapColor, bestLapColor);
         speedPlot.Texture = plot.Texture;
         speedPlot.Color = Color.White;
+        float previousX = float.MinValue, previousY = 0f;
         for (int k = 0; k < plotTags.Count; k++)
         {
             var tag = plotTags[k];
@@ -87,6 +88,10 @@ public sealed partial class SplitsUI
             var corner = report.Corners[k];
             float x = corner.Apex / report.Last.Length * size.X;
             float y = plot.YOf(corner.LastSpeeds.Apex);
+            // Tags of corners close together climb over each other instead of overlapping.
+            if (x - previousX < 30f) y = MathF.Max(y, previousY + 18f);
+            previousX = x;
+            previousY = y;
             tag.RectTransform.Place(new Vector2(0f, 1f), new Vector2(0.5f, 0.5f), new Vector2(x, -y - 14f), new Vector2(40f, 20f));
         }
     }

@@ -9,10 +9,10 @@ namespace Vantor;
 public static class RouteCorners
 {
     /// <summary>Degrees per metre below which the route counts as straight.</summary>
-    public const float MinimumCurvature = 0.6f;
+    public const float MinimumCurvature = 0.35f;
 
     /// <summary>Degrees a bend turns at least; gentler kinks are no corners.</summary>
-    public const float MinimumTurn = 25f;
+    public const float MinimumTurn = 20f;
 
     private const float Step = 2f;
     private const float Braking = 40f;
