@@ -50,7 +50,6 @@ public sealed partial class SplitsUI : Behaviour
     private LiveSplits? splits;
     private int lap;
     private float lapClock;
-    private float lapStartDistance;
     private float splitTimer;
 
     /// <summary>The running splits, once the player and the route are known.</summary>
@@ -75,19 +74,22 @@ public sealed partial class SplitsUI : Behaviour
         var race = RaceManager.instance;
         if (race is null) return;
         if (splits is null && !StartSplits(race)) return;
-        RefreshReportButtons(race);
         if (splitTimer > 0f)
         {
             splitTimer -= Time.Delta;
             if (splitTimer <= 0f) splitPanel?.SetActive(false);
         }
-        if (!race.raceStarted || player!.knockedOut) return;
-        if (player.lap != lap)
+        if (race.raceStarted && !player!.knockedOut) Ride();
+        RefreshReportButtons(race);
+    }
+
+    private void Ride()
+    {
+        if (player!.lap != lap)
         {
             ShowSplit(splits!.CompleteLap(lapClock));
             lap = player.lap;
             lapClock = 0f;
-            lapStartDistance = tracker!.progressDistance;
         }
         if (player.finishedRace)
         {
@@ -95,7 +97,10 @@ public sealed partial class SplitsUI : Behaviour
             return;
         }
         lapClock += Time.Delta;
-        float distance = Math.Clamp(tracker!.progressDistance - lapStartDistance, 0f, splits!.Layout.Length);
+        // Sector lines lie at fixed points of the route (its gates), so the lap's distance is taken from the
+        // route's start, not from where the lap began; the grid may stand either side of the line.
+        float length = splits!.Layout.Length;
+        float distance = Math.Clamp(tracker!.progressDistance - (player.lap - 1) * length, 0f, length);
         float speed = body.Exists() ? body!.Velocity.Length() * 3.6f : 0f;
         if (splits.Ride(distance, lapClock, speed) is { } split) ShowSplit(split);
         ShowDelta(splits.RunningDelta(distance, lapClock));
@@ -118,7 +123,6 @@ public sealed partial class SplitsUI : Behaviour
             Corners = RouteCorners.Find(circuit),
         };
         lap = player.lap;
-        lapStartDistance = tracker.progressDistance;
         return true;
     }
 
