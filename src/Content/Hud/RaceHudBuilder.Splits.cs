@@ -73,7 +73,7 @@ public static partial class RaceHudBuilder
             var tag = Label("Corner Tag " + (k + 1), plot.Owner, BottomLeft, Vector2.Zero, new Vector2(40f, 20f), 14f, TextAnchor.MiddleCenter, bold: true);
             splits.plotTags.Add(tag);
         }
-        var speedAxis = Label("Speed Axis", card, TopLeft, new Vector2(860f, 136f), PlotSize with { Y = 20f }, 14f, text: "SPEED km/h  ALONG THE LAP");
+        var speedAxis = Label("Speed Axis", card, TopLeft, new Vector2(860f, 136f), PlotSize with { Y = 20f }, 14f, text: "SPEED ALONG THE LAP");
         speedAxis.Color = HudStyle.Muted;
         Legend(card, "LAST LAP", splits.lastLapColor, new Vector2(620f, 430f));
         Legend(card, "BEST LAP", splits.bestLapColor, new Vector2(780f, 430f));

@@ -7,7 +7,7 @@ namespace Vantor;
 /// </summary>
 public sealed class SpeedPlot
 {
-    /// <summary>Speed a grid line is drawn at every, in km/h.</summary>
+    /// <summary>Speed a grid line is drawn at every, in the vehicle's speed unit.</summary>
     public const float GridStep = 50f;
 
     private readonly float top;

@@ -44,7 +44,7 @@ public sealed partial class SplitsUI
                 + "   " + SplitText.Delta(report.LapDelta) + (report.WorstCorner is { } worst ? "   MOST LOST IN " + worst.Name.ToUpperInvariant() : "");
         FillLines(reportSectors, report.Sectors, line => line.Name + "   " + SplitText.Seconds(line.LastTime) + "   " + SplitText.Delta(line.Delta));
         FillLines(reportCorners, report.Corners, line => line.Name + "   " + SplitText.Delta(line.Delta) + "   "
-            + Speeds(line.LastSpeeds) + " km/h  (best " + Speeds(line.BestSpeeds) + ")");
+            + Speeds(line.LastSpeeds) + " " + SpeedUnit + "  (best " + Speeds(line.BestSpeeds) + ")");
         DrawPlot(report);
     }
 

@@ -47,6 +47,7 @@ public sealed partial class SplitsUI : Behaviour
     private Statistics? player;
     private ProgressTracker? tracker;
     private Rigidbody? body;
+    private VehicleController? vehicle;
     private LiveSplits? splits;
     private int lap;
     private float lapClock;
@@ -101,7 +102,7 @@ public sealed partial class SplitsUI : Behaviour
         // route's start, not from where the lap began; the grid may stand either side of the line.
         float length = splits!.Layout.Length;
         float distance = Math.Clamp(tracker!.progressDistance - (player.lap - 1) * length, 0f, length);
-        float speed = body.Exists() ? body!.Velocity.Length() * 3.6f : 0f;
+        float speed = body.Exists() ? body!.Velocity.Length() * SpeedFactor : 0f;
         if (splits.Ride(distance, lapClock, speed) is { } split) ShowSplit(split);
         ShowDelta(splits.RunningDelta(distance, lapClock));
     }
@@ -117,6 +118,7 @@ public sealed partial class SplitsUI : Behaviour
         circuit.GetRoutePosition(0f);
         if (circuit.Length <= 0f) return false;
         body = playerObject!.GetComponent<Rigidbody>();
+        vehicle = playerObject.GetComponent<VehicleController>();
         var layout = SectorLayout.FromGates(circuit.Length, GateDistances(race, circuit));
         splits = new LiveSplits(layout, SectorRecords.Load(Scenes.ActiveName, layout.Count), race._raceType == RaceManager.RaceType.TimeTrial)
         {
@@ -182,6 +184,11 @@ public sealed partial class SplitsUI : Behaviour
             deltaText.Color = DeltaColor(seconds);
         }
     }
+
+    /// <summary>Speed unit of the player's vehicle per metre per second, as its speedometer reads.</summary>
+    private float SpeedFactor => vehicle?._speedUnit == VehicleController.SpeedUnit.KPH ? 3.6f : 2.23694f;
+
+    private string SpeedUnit => vehicle?._speedUnit == VehicleController.SpeedUnit.KPH ? "km/h" : "mph";
 
     private Color DeltaColor(float delta) => delta < 0f ? aheadColor : delta > 0f ? behindColor : neutralColor;
 }
