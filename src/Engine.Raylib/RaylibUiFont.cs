@@ -8,7 +8,7 @@ namespace BikeRace.Engine.RaylibBackend;
 /// </summary>
 internal sealed unsafe class RaylibUiFont : IDisposable
 {
-    private const int TableSize = 0x2200;
+    private const int TableSize = 0x2220;
 
     private readonly short[] glyphOf = new short[TableSize];
     private readonly bool owned;
@@ -77,7 +77,7 @@ internal sealed unsafe class RaylibUiFont : IDisposable
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);
         for (int c = 160; c < 256; c++) list.Add(c);
-        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193 });
+        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2212 });
         return list.ToArray();
     }
 }

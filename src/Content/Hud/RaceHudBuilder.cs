@@ -36,6 +36,7 @@ public static partial class RaceHudBuilder
         hud.failRacePanel = BuildFailPanel(hud, root);
         hud.raceCompletePanel = BuildCompletePanel(hud, root, rows);
         hud.replayPanel = BuildReplayPanel(hud, root);
+        BuildSplits(hud, root);
         BuildPopUps(root);
         hud.screenFade = BuildScreenFade(root);
         return hud;

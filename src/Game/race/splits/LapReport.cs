@@ -1,0 +1,76 @@
+namespace Vantor;
+
+/// <summary>
+/// "Where did I lose time": the player's last lap against their best, sector by sector and corner by
+/// corner, with both speed traces for the plot along the distance.
+/// </summary>
+public sealed class LapReport
+{
+    private LapReport(LapTrace last, LapTrace best, List<LapReportLine> sectors, List<LapReportLine> corners)
+    {
+        Last = last;
+        Best = best;
+        Sectors = sectors;
+        Corners = corners;
+    }
+
+    public LapTrace Last { get; }
+
+    public LapTrace Best { get; }
+
+    public IReadOnlyList<LapReportLine> Sectors { get; }
+
+    public IReadOnlyList<LapReportLine> Corners { get; }
+
+    /// <summary>Seconds the last lap was slower than the best (negative when faster).</summary>
+    public float LapDelta => Last.LapTime - Best.LapTime;
+
+    /// <summary>Compares two complete laps over the same route.</summary>
+    public static LapReport Compare(LapTrace last, LapTrace best, SectorLayout layout, IReadOnlyList<RouteCorner> corners)
+    {
+        var sectors = new List<LapReportLine>();
+        for (int k = 0; k < layout.Count; k++)
+        {
+            float start = layout.Start(k), end = layout.Ends[k];
+            sectors.Add(Line("Sector " + (k + 1), start, end, (start + end) * 0.5f, last, best, k == layout.Count - 1));
+        }
+        var turns = corners.Select(c => Line(c.Name, c.Start, c.End, c.Apex, last, best, false)).ToList();
+        return new LapReport(last, best, sectors, turns);
+    }
+
+    /// <summary>The corner where the last lap lost most, or null when it lost nowhere.</summary>
+    public LapReportLine? WorstCorner => Corners.Where(c => c.Delta > 0f).OrderByDescending(c => c.Delta).Cast<LapReportLine?>().FirstOrDefault();
+
+    private static LapReportLine Line(string name, float start, float end, float apex, LapTrace last, LapTrace best, bool toFinish)
+    {
+        float lastTime = Span(last, start, end, toFinish);
+        float delta = lastTime - Span(best, start, end, toFinish);
+        return new LapReportLine(name, start, end, Tightest(last, start, end, apex), delta, lastTime, Speeds(last, start, end), Speeds(best, start, end));
+    }
+
+    private static float Span(LapTrace lap, float start, float end, bool toFinish) =>
+        (toFinish ? lap.LapTime : lap.TimeAt(end)) - lap.TimeAt(start);
+
+    private static (float, float, float) Speeds(LapTrace lap, float start, float end)
+    {
+        float slowest = float.MaxValue;
+        foreach (var sample in lap.Samples)
+            if (sample.Distance >= start && sample.Distance <= end) slowest = MathF.Min(slowest, sample.Speed);
+        float entry = lap.SpeedAt(start), exit = lap.SpeedAt(end);
+        if (slowest == float.MaxValue) slowest = MathF.Min(entry, exit);
+        return (entry, slowest, exit);
+    }
+
+    /// <summary>Where the last lap was slowest through the stretch: its apex as ridden.</summary>
+    private static float Tightest(LapTrace lap, float start, float end, float fallback)
+    {
+        float slowest = float.MaxValue, at = fallback;
+        foreach (var sample in lap.Samples)
+        {
+            if (sample.Distance < start || sample.Distance > end || sample.Speed >= slowest) continue;
+            slowest = sample.Speed;
+            at = sample.Distance;
+        }
+        return at;
+    }
+}
