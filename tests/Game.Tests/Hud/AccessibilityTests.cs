@@ -69,4 +69,17 @@ public class AccessibilityTests
         Assert.True(friendly.Item3.B > friendly.Item3.R && friendly.Item3.B > friendly.Item3.G);
         Assert.Equal("True", Prefs.GetString(AccessibilitySettings.ColourBlindKey));
     }
+
+    [Fact]
+    public void Splits_follow_the_colour_blind_palette()
+    {
+        using var fx = new GameFixture();
+        var splits = new SceneObject("Splits").AddComponent<SplitsUI>();
+        var standard = (splits.DeltaColor(-0.4f), splits.DeltaColor(0.3f));
+
+        AccessibilitySettings.ColourBlindHud = true;
+
+        Assert.Equal((splits.aheadColor, splits.behindColor), standard);
+        Assert.Equal((HudPalette.Gain, HudPalette.Loss), (splits.DeltaColor(-0.4f), splits.DeltaColor(0.3f)));
+    }
 }

@@ -190,5 +190,12 @@ public sealed partial class SplitsUI : Behaviour
 
     private string SpeedUnit => vehicle?._speedUnit == VehicleController.SpeedUnit.KPH ? "km/h" : "mph";
 
-    private Color DeltaColor(float delta) => delta < 0f ? aheadColor : delta > 0f ? behindColor : neutralColor;
+    /// <summary>Ahead or behind in this HUD's colours, or in the colour-blind palette's blue and orange when the player chose it.</summary>
+    internal Color DeltaColor(float delta)
+    {
+        bool friendly = AccessibilitySettings.ColourBlindHud;
+        return delta < 0f ? (friendly ? HudPalette.Gain : aheadColor)
+            : delta > 0f ? (friendly ? HudPalette.Loss : behindColor)
+            : neutralColor;
+    }
 }
