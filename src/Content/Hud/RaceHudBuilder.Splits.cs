@@ -106,6 +106,8 @@ public static partial class RaceHudBuilder
         button.PressedColor = new Color(0.75f, 0.75f, 0.75f);
         Label("Caption", background.Owner, Center, Vector2.Zero, size, HudStyle.Body, TextAnchor.MiddleCenter, bold: true, text: caption);
         background.Owner.AddComponent<LapReportButton>().open = open;
+        // An opening button is hidden until there is a report to open, so keys never land on a button that does nothing yet.
+        if (open) background.Owner.SetActive(false);
         return background.Owner;
     }
 }
