@@ -4,7 +4,8 @@ namespace BikeRace.Content.Tracks;
 
 /// <summary>
 /// Trackside big screens beside the longest straights, all showing one small render texture fed
-/// by a <see cref="Camera_BigScreens"/> camera that draws every other frame. They sit under an
+/// by a <see cref="Camera_BigScreens"/> camera that draws one frame in four, no farther than 180 m (at
+/// 192 × 108 pixels nothing beyond shows anyway). They sit under an
 /// "AutoDisabledOnMobile" holder, so phone builds drop them with their camera.
 /// </summary>
 public static class BigScreenBuilder
@@ -24,9 +25,9 @@ public static class BigScreenBuilder
         var camera = cameraObject.AddComponent<Camera>();
         camera.TargetTexture = feed;
         camera.FieldOfView = 45f;
-        camera.FarClipPlane = 400f;
+        camera.FarClipPlane = 180f;
         camera.CullingMask = Layers.Everything & ~(1 << Layers.MiniMapLayer);
-        cameraObject.AddComponent<FrameSkipper>().skip = 1;
+        cameraObject.AddComponent<FrameSkipper>().skip = 3;
         var director = cameraObject.AddComponent<Camera_BigScreens>();
         director.interval = 6;
 
