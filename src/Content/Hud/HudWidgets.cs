@@ -85,18 +85,29 @@ internal static class HudWidgets
         return label;
     }
 
-    /// <summary>A button with its caption; <paramref name="action"/> runs the HUD operation when clicked, also on copies.</summary>
-    public static Button Button(string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size,
-        string caption, HudAction action, bool primary = false, float delay = 1f)
+    /// <summary>Dark type on the accent colour of a primary button.</summary>
+    public static readonly Color OnAccent = new(0.08f, 0.06f, 0.04f);
+
+    /// <summary>A button in the HUD's look with a centred caption (none when empty); the primary one is filled with the accent colour. What it does is the caller's.</summary>
+    public static Button PlainButton(string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size, string caption, bool primary = false)
     {
         var background = Box(name, parent, anchor, position, size, primary ? HudStyle.Accent : HudStyle.Button);
         background.RaycastTarget = true;
         var button = background.Owner.AddComponent<Button>();
         button.HighlightedColor = new Color(1.15f, 1.15f, 1.15f);
         button.PressedColor = new Color(0.75f, 0.75f, 0.75f);
+        if (caption.Length == 0) return button;
         var text = Label("Caption", background.Owner, Center, Vector2.Zero, size, HudStyle.Body, TextAnchor.MiddleCenter, bold: true, text: caption);
-        text.Color = primary ? new Color(0.08f, 0.06f, 0.04f) : HudStyle.Text;
-        var binding = background.Owner.AddComponent<HudButton>();
+        text.Color = primary ? OnAccent : HudStyle.Text;
+        return button;
+    }
+
+    /// <summary>A button with its caption; <paramref name="action"/> runs the HUD operation when clicked, also on copies.</summary>
+    public static Button Button(string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size,
+        string caption, HudAction action, bool primary = false, float delay = 1f)
+    {
+        var button = PlainButton(name, parent, anchor, position, size, caption, primary);
+        var binding = button.Owner.AddComponent<HudButton>();
         binding.action = action;
         binding.delay = delay;
         return button;

@@ -75,15 +75,8 @@ public static partial class RaceHudBuilder
 
     private static void PopUpAction(string name, SceneObject card, Vector2 position, string caption, SceneObject panel, bool endsCall, bool primary)
     {
-        var size = new Vector2(170f, 50f);
-        var background = Box(name, card, BottomCenter, position, size, primary ? HudStyle.Accent : HudStyle.Button);
-        background.RaycastTarget = true;
-        var button = background.Owner.AddComponent<Button>();
-        button.HighlightedColor = new Color(1.15f, 1.15f, 1.15f);
-        button.PressedColor = new Color(0.75f, 0.75f, 0.75f);
-        var text = Label("Caption", background.Owner, Center, Vector2.Zero, size, HudStyle.Body, TextAnchor.MiddleCenter, bold: true, text: caption);
-        text.Color = primary ? new Color(0.08f, 0.06f, 0.04f) : HudStyle.Text;
-        var close = background.Owner.AddComponent<PopUpButton>();
+        var button = PlainButton(name, card, BottomCenter, position, new Vector2(170f, 50f), caption, primary);
+        var close = button.Owner.AddComponent<PopUpButton>();
         close.panel = panel;
         close.endsCall = endsCall;
     }

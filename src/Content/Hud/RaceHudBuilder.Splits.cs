@@ -99,12 +99,7 @@ public static partial class RaceHudBuilder
 
     private static SceneObject ReportButton(string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size, string caption, bool open)
     {
-        var background = Box(name, parent, anchor, position, size, HudStyle.Button);
-        background.RaycastTarget = true;
-        var button = background.Owner.AddComponent<Button>();
-        button.HighlightedColor = new Color(1.15f, 1.15f, 1.15f);
-        button.PressedColor = new Color(0.75f, 0.75f, 0.75f);
-        Label("Caption", background.Owner, Center, Vector2.Zero, size, HudStyle.Body, TextAnchor.MiddleCenter, bold: true, text: caption);
+        var background = PlainButton(name, parent, anchor, position, size, caption);
         background.Owner.AddComponent<LapReportButton>().open = open;
         // An opening button is hidden until there is a report to open, so keys never land on a button that does nothing yet.
         if (open) background.Owner.SetActive(false);
