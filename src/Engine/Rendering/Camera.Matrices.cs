@@ -55,9 +55,12 @@ public sealed partial class Camera
     /// (an eye-space plane (a, b, c, d): points with a·x + b·y + c·z + d ≥ 0 are kept), so nothing
     /// behind a mirror leaks into its reflection.
     /// </summary>
-    public Matrix4x4 CalculateObliqueMatrix(Vector4 clipPlane)
+    public Matrix4x4 CalculateObliqueMatrix(Vector4 clipPlane) => ObliqueMatrix(ProjectionMatrix, clipPlane);
+
+    /// <summary><paramref name="projection"/> with its near plane moved onto the eye-space plane <paramref name="clipPlane"/>; see <see cref="CalculateObliqueMatrix"/>.</summary>
+    public static Matrix4x4 ObliqueMatrix(Matrix4x4 projection, Vector4 clipPlane)
     {
-        var p = ProjectionMatrix;
+        var p = projection;
         if (!Matrix4x4.Invert(p, out var inverse)) return p;
         var corner = Vector4.Transform(new Vector4(Sign(clipPlane.X), Sign(clipPlane.Y), 1f, 1f), inverse);
         float dot = Vector4.Dot(clipPlane, corner);

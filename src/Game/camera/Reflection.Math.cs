@@ -45,19 +45,7 @@ public sealed partial class Reflection
     /// <paramref name="clip"/>: q = P⁻¹ (sgn x, sgn y, 1, 1), c = clip × 2 ÷ (clip · q), and the
     /// depth row (a column in row-vector form) becomes c minus the w row.
     /// </summary>
-    public static Matrix4x4 ObliqueProjection(Matrix4x4 projection, Vector4 clip)
-    {
-        if (!Matrix4x4.Invert(projection, out var inverse)) return projection;
-        var q = Vector4.Transform(new Vector4(sgn(clip.X), sgn(clip.Y), 1f, 1f), inverse);
-        float dot = Vector4.Dot(clip, q);
-        if (MathF.Abs(dot) < 1e-12f) return projection;
-        var c = clip * (2f / dot);
-        projection.M13 = c.X - projection.M14;
-        projection.M23 = c.Y - projection.M24;
-        projection.M33 = c.Z - projection.M34;
-        projection.M43 = c.W - projection.M44;
-        return projection;
-    }
+    public static Matrix4x4 ObliqueProjection(Matrix4x4 projection, Vector4 clip) => Camera.ObliqueMatrix(projection, clip);
 
     public static float sgn(float a) => a > 0f ? 1f : a < 0f ? -1f : 0f;
 }
