@@ -41,12 +41,14 @@ public static class GameHost
         try
         {
             if (options.AudioOut is { } audioOut && !AudioOutput.Start(audioOut)) return 1;
-            var first = FindFirstScene(options.Scene, out bool found);
+            // Nobody can answer the start screen's terms in a headless run: it races the level.
+            string? scene = options.Scene ?? (options.Headless ? Vantor.RaceManager.TrackOfLevel(PlayerDataa.SelectedLevelID) : null);
+            var first = FindFirstScene(scene, out bool found);
             if (!found) return 1;
             Advertising.Start(!options.NoAds);
             // A scene chosen on the command line skips the start scene's splash, so its ads would
             // still be starting when it asks for a banner: wait for the service here instead.
-            if (options.Scene is not null)
+            if (scene is not null)
             {
                 if (window is not null) window.RunUntil(runtime, () => Advertising.Ready, Advertising.StartUpLimit);
                 else RunUntil(runtime, options, () => Advertising.Ready, Advertising.StartUpLimit);

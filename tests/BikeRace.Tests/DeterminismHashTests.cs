@@ -42,6 +42,17 @@ public class DeterminismHashTests : IDisposable
     }
 
     [Fact]
+    public void AHeadlessRunWithoutASceneRacesTheLevelInsteadOfWaitingOnTheStartScreen()
+    {
+        var named = Level0(frames: 300);
+        var (code, output, errors) = GameProcess.Run(["--headless", "--autopilot", "--no-ads", "--level", "0", "--seed", "1",
+            "--frames", "300", "--data-dir", GameProcess.DataFolder(folder, opponents: 3), "--hash"]);
+
+        Assert.True(code == 0, errors);
+        Assert.Equal(GameProcess.HashIn(named.Output), GameProcess.HashIn(output));
+    }
+
+    [Fact]
     public void HashingChangesNothingInTheRaceAndTheExportHasARowPerRacerPerStep()
     {
         string plainCsv = Path.Combine(folder, "plain.csv"), hashedCsv = Path.Combine(folder, "hashed.csv");
