@@ -5,6 +5,13 @@ namespace BikeRace.Engine;
 public sealed partial class PhysicsWorld
 {
     /// <summary>
+    /// After the frame's hooks: settle the colliders and masses they changed, so the next frame's
+    /// step hooks read bodies as they now are, whether or not something cast a ray in between
+    /// (a camera does in a window, nothing does headless).
+    /// </summary>
+    void IEngineModule.Draw() => Flush();
+
+    /// <summary>
     /// One fixed step: place bodies whose transform was moved, run the wheels, turn the gathered
     /// forces into velocity, advance Jitter, move the transforms, then deliver contact hooks.
     /// </summary>
