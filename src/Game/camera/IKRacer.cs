@@ -53,6 +53,7 @@ public sealed class IKRacer : Behaviour, IAnimatorIK
 
     protected override void OnFrame()
     {
+        if (!Runtime.IsPresenting) return;
         Transform.LocalPosition = seatPosition;
         HeadLook();
     }
