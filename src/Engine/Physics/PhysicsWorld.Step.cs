@@ -5,9 +5,10 @@ namespace BikeRace.Engine;
 public sealed partial class PhysicsWorld
 {
     /// <summary>
-    /// After the frame's hooks: settle the colliders and masses they changed, so the next frame's
-    /// step hooks read bodies as they now are, whether or not something cast a ray in between
-    /// (a camera does in a window, nothing does headless).
+    /// After the frame's hooks: home the colliders and wheels added during the frame and settle
+    /// changed masses, so the next step's hooks (which run before <see cref="PhysicsStep"/>) find a
+    /// new body complete, whether or not something cast a ray meanwhile (a camera does in a window,
+    /// nothing does headless).
     /// </summary>
     void IEngineModule.Draw() => Flush();
 
