@@ -38,8 +38,9 @@ public sealed partial class Runtime : IDisposable
     /// <summary>
     /// Whether anyone sees or hears this run. False for a headless run with no sound capture: then
     /// work that only feeds the picture or the sound is skipped (posing and IK of animated models,
-    /// particles, camera follow, dynamic marks meshes, synthesising and mixing sound), while
-    /// everything the game's rules read goes on. Default true; set by the host before the first scene.
+    /// particles, camera follow, skid marks, pointer hover and input polling, writing sound ahead),
+    /// while everything the game's rules read goes on. Default true; set by the host before the
+    /// content registers.
     /// </summary>
     public bool Presents { get; set; } = true;
 
