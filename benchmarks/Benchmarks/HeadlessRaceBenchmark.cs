@@ -30,13 +30,13 @@ public class HeadlessRaceBenchmark
         GameRandom.Seed(1);
         Prefs.Use(new KeyValueStore());
         Log.Echo = false;
+        runtime = new Runtime { Presents = false };
         GameContent.Register();
         LaunchOptions.Reset();
         LaunchOptions.level = 0;
         LaunchOptions.autopilot = true;
         LaunchOptions.headless = true;
         PlayerDataa.SelectedLevelID = 0;
-        runtime = new Runtime();
         Scenes.LoadNow("BikeRace");
         runtime.RunFrames(1800, Dt);
     }

@@ -24,6 +24,8 @@ public static class RaceRun
         GameRandom.Seed(seed);
         Prefs.Use(new KeyValueStore());
         Log.Echo = false;
+        // Made before the content registers, so nothing that only feeds a picture or a sound starts.
+        using var runtime = new Runtime { Presents = false };
         var watch = Stopwatch.StartNew();
         GameContent.Register();
         LaunchOptions.Reset();
@@ -33,7 +35,6 @@ public static class RaceRun
         PlayerDataa.SelectedLevelID = level;
         double register = Lap(watch);
 
-        using var runtime = new Runtime();
         Scenes.LoadNow("BikeRace");
         double build = Lap(watch);
         runtime.RunFrame(Dt);

@@ -17,7 +17,8 @@ public static class GameHost
             return 1;
         }
 
-        using var runtime = new Runtime();
+        // Headless, nobody sees the race, and nobody hears it unless it is written to a file.
+        using var runtime = new Runtime { Presents = !options.Headless || options.AudioOut is not null };
         using var analysis = RunAnalysis.Attach(runtime, options);
         using var folderLock = DataFolderLock.TryAcquire(directory, out string lockProblem, out bool heldElsewhere);
         if (heldElsewhere)

@@ -3,17 +3,21 @@ namespace BikeRace.Content.Vehicles;
 /// <summary>
 /// Engine, nitro and crash sounds synthesised in code. Loops hold whole cycles of every tone, so
 /// they repeat without a click; the engine's pitch is raised by the controller through the gears.
+/// Building a bike writes no sound: each clip is written on a worker from its creation when the run
+/// is heard, on its first play otherwise (a run nobody hears never writes one).
 /// </summary>
 public static class VehicleSounds
 {
     private const int Rate = 22050;
 
+    private const int CrashFrames = (int)(Rate * 0.9f);
+
     /// <summary>Peak of an engine loop: eight bikes idling around the listener still leave room for the music and the cues.</summary>
     private const double EngineLevel = 0.25;
 
     private static readonly Dictionary<int, AudioClip> Engines = new();
-    private static readonly Lazy<AudioClip> NitroClip = new(MakeNitro);
-    private static readonly Lazy<IReadOnlyList<AudioClip>> CrashClips = new(() => new[] { MakeCrash(1, 95f), MakeCrash(2, 70f), MakeCrash(3, 120f) });
+    private static readonly Lazy<AudioClip> NitroClip = new(() => Deferred("Nitro", Rate * 2, NitroSamples));
+    private static readonly Lazy<IReadOnlyList<AudioClip>> CrashClips = new(() => new[] { Crash(1, 95f), Crash(2, 70f), Crash(3, 120f) });
 
     /// <summary>
     /// A one-second engine loop firing <paramref name="firingHz"/> times a second (whole hertz):
@@ -24,7 +28,7 @@ public static class VehicleSounds
         lock (Engines)
         {
             if (!Engines.TryGetValue(firingHz, out var clip))
-                Engines[firingHz] = clip = MakeEngine(firingHz);
+                Engines[firingHz] = clip = Deferred($"Engine {firingHz} Hz", Rate, () => EngineSamples(firingHz));
             return clip;
         }
     }
@@ -35,7 +39,16 @@ public static class VehicleSounds
     /// <summary>Three different impacts: a thump, scraping noise and metal ringing out.</summary>
     public static IReadOnlyList<AudioClip> Crashes => CrashClips.Value;
 
-    private static AudioClip MakeEngine(int hz)
+    private static AudioClip Deferred(string name, int frames, Func<float[]> write)
+    {
+        var clip = new AudioClip(name, frames, 1, Rate, write);
+        clip.PrepareInBackground();
+        return clip;
+    }
+
+    private static AudioClip Crash(int seed, float thumpHz) => Deferred($"Crash {seed}", CrashFrames, () => CrashSamples(seed, thumpHz));
+
+    private static float[] EngineSamples(int hz)
     {
         var samples = new float[Rate];
         var random = new Random(hz);
@@ -53,10 +66,10 @@ public static class VehicleSounds
             rumble = rumble * 0.75f + (random.NextSingle() * 2f - 1f) * 0.25f;
             samples[i] = (float)(EngineLevel * Math.Tanh(0.6 * tone * lope + 0.6 * rumble * firing));
         }
-        return new AudioClip($"Engine {hz} Hz", samples, 1, Rate);
+        return samples;
     }
 
-    private static AudioClip MakeNitro()
+    private static float[] NitroSamples()
     {
         var samples = new float[Rate * 2];
         var random = new Random(7);
@@ -70,12 +83,12 @@ public static class VehicleSounds
             float throb = (float)(Math.Sin(2 * Math.PI * 55 * t) * (0.6 + 0.4 * Math.Sin(2 * Math.PI * 6 * t)));
             samples[i] = 0.5f * (band * 0.8f + low * 2.5f + throb * 0.25f);
         }
-        return new AudioClip("Nitro", samples, 1, Rate);
+        return samples;
     }
 
-    private static AudioClip MakeCrash(int seed, float thumpHz)
+    private static float[] CrashSamples(int seed, float thumpHz)
     {
-        int length = (int)(Rate * 0.9f);
+        int length = CrashFrames;
         var samples = new float[length];
         var random = new Random(seed * 101);
         float scrape = 0f;
@@ -90,6 +103,6 @@ public static class VehicleSounds
             foreach (double f in ring) metal += Math.Sin(2 * Math.PI * f * t) * Math.Exp(-6 * t);
             samples[i] = (float)Math.Tanh(1.1 * thump + 0.7 * noise + 0.15 * metal) * 0.8f;
         }
-        return new AudioClip($"Crash {seed}", samples, 1, Rate);
+        return samples;
     }
 }

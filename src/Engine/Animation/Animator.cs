@@ -3,8 +3,8 @@ namespace BikeRace.Engine;
 /// <summary>
 /// Poses a <see cref="Skeleton"/> every frame from an <see cref="AnimatorController"/>'s clips,
 /// weighted by bool and float parameters, then calls the <see cref="IAnimatorIK"/> hooks of the
-/// behaviours on its object and solves the goals they set (two-bone limbs, head look-at). Runs
-/// headless like every other module: the pose is plain transforms.
+/// behaviours on its object and solves the goals they set (two-bone limbs, head look-at). The pose
+/// is plain transforms, made only while the runtime <see cref="Runtime.Presents"/>.
 /// </summary>
 public sealed partial class Animator : Behaviour
 {

@@ -62,10 +62,14 @@ public sealed class AudioClip
     /// <summary>True once the samples exist (always for a clip made from samples).</summary>
     public bool IsReady => samplesReady.IsValueCreated;
 
-    /// <summary>Starts making the samples on a worker thread, so the first play does not wait for them; once is enough.</summary>
+    /// <summary>
+    /// Starts making the samples on a worker thread, so the first play does not wait for them; once
+    /// is enough. Does nothing while the runtime presents nothing (<see cref="Runtime.Presents"/>):
+    /// a run nobody hears makes no samples.
+    /// </summary>
     public void PrepareInBackground()
     {
-        if (samplesReady.IsValueCreated || Interlocked.Exchange(ref preparing, 1) != 0) return;
+        if (!Runtime.IsPresenting || samplesReady.IsValueCreated || Interlocked.Exchange(ref preparing, 1) != 0) return;
         ThreadPool.QueueUserWorkItem(static lazy => _ = lazy.Value, samplesReady, preferLocal: false);
     }
 

@@ -3,7 +3,8 @@ namespace BikeRace.Engine;
 /// <summary>
 /// Makes mono clips in code: tones, frequency sweeps, noise and silence, shaped by envelopes and
 /// joined or layered. Everything is deterministic (noise takes a seed) and leaves the game's
-/// random numbers alone.
+/// random numbers alone. The arguments are checked at once, but the samples are written when first
+/// read (a clip nobody plays costs nothing, and a run nobody hears writes none).
 /// </summary>
 public static class AudioSynth
 {
@@ -20,17 +21,21 @@ public static class AudioSynth
     /// <summary>A tone gliding from <paramref name="fromHz"/> to <paramref name="toHz"/> (phase continuous).</summary>
     public static AudioClip Sweep(string name, float fromHz, float toHz, float seconds, Waveform wave = Waveform.Sine, float volume = 0.5f, int sampleRate = DefaultSampleRate)
     {
-        var samples = new float[FrameCount(seconds, sampleRate)];
-        double phase = 0;
-        for (int i = 0; i < samples.Length; i++)
+        int frames = FrameCount(seconds, sampleRate);
+        return new AudioClip(name, frames, 1, sampleRate, () =>
         {
-            double t = samples.Length > 1 ? (double)i / (samples.Length - 1) : 0;
-            double hz = fromHz + (toHz - fromHz) * t;
-            samples[i] = volume * Shape(wave, phase);
-            phase += hz / sampleRate;
-            phase -= Math.Floor(phase);
-        }
-        return new AudioClip(name, samples, 1, sampleRate);
+            var samples = new float[frames];
+            double phase = 0;
+            for (int i = 0; i < samples.Length; i++)
+            {
+                double t = samples.Length > 1 ? (double)i / (samples.Length - 1) : 0;
+                double hz = fromHz + (toHz - fromHz) * t;
+                samples[i] = volume * Shape(wave, phase);
+                phase += hz / sampleRate;
+                phase -= Math.Floor(phase);
+            }
+            return samples;
+        });
     }
 
     /// <summary>
@@ -39,22 +44,29 @@ public static class AudioSynth
     /// </summary>
     public static AudioClip Noise(string name, float seconds, float volume = 0.5f, int seed = 1, float smoothing = 0f, int sampleRate = DefaultSampleRate)
     {
-        var random = new Random(seed);
-        var samples = new float[FrameCount(seconds, sampleRate)];
-        float keep = Math.Clamp(smoothing, 0f, 0.999f), last = 0f, peak = 1e-6f;
-        for (int i = 0; i < samples.Length; i++)
+        int frames = FrameCount(seconds, sampleRate);
+        return new AudioClip(name, frames, 1, sampleRate, () =>
         {
-            float white = (float)(random.NextDouble() * 2.0 - 1.0);
-            last = last * keep + white * (1f - keep);
-            samples[i] = last;
-            peak = Math.Max(peak, Math.Abs(last));
-        }
-        for (int i = 0; i < samples.Length; i++) samples[i] *= volume / peak;
-        return new AudioClip(name, samples, 1, sampleRate);
+            var random = new Random(seed);
+            var samples = new float[frames];
+            float keep = Math.Clamp(smoothing, 0f, 0.999f), last = 0f, peak = 1e-6f;
+            for (int i = 0; i < samples.Length; i++)
+            {
+                float white = (float)(random.NextDouble() * 2.0 - 1.0);
+                last = last * keep + white * (1f - keep);
+                samples[i] = last;
+                peak = Math.Max(peak, Math.Abs(last));
+            }
+            for (int i = 0; i < samples.Length; i++) samples[i] *= volume / peak;
+            return samples;
+        });
     }
 
-    public static AudioClip Silence(string name, float seconds, int sampleRate = DefaultSampleRate) =>
-        new(name, new float[FrameCount(seconds, sampleRate)], 1, sampleRate);
+    public static AudioClip Silence(string name, float seconds, int sampleRate = DefaultSampleRate)
+    {
+        int frames = FrameCount(seconds, sampleRate);
+        return new AudioClip(name, frames, 1, sampleRate, () => new float[frames]);
+    }
 
     /// <summary>
     /// A copy of <paramref name="clip"/> shaped by an attack-decay-sustain-release envelope (times in
@@ -62,45 +74,62 @@ public static class AudioSynth
     /// </summary>
     public static AudioClip WithEnvelope(AudioClip clip, float attack, float decay, float sustain, float release)
     {
-        var source = clip.Data;
-        var samples = new float[source.Length];
+        ArgumentNullException.ThrowIfNull(clip);
         int frames = clip.Frames, channels = clip.Channels;
-        float rate = clip.Frequency;
-        for (int f = 0; f < frames; f++)
+        return new AudioClip(clip.Name, frames, channels, clip.Frequency, () =>
         {
-            float t = f / rate, remaining = (frames - f) / rate;
-            float level = t < attack ? t / attack
-                : t < attack + decay ? 1f - (1f - sustain) * ((t - attack) / decay)
-                : sustain;
-            if (remaining < release) level *= remaining / release;
-            for (int c = 0; c < channels; c++) samples[f * channels + c] = source[f * channels + c] * level;
-        }
-        return new AudioClip(clip.Name, samples, channels, clip.Frequency);
+            var source = clip.Data;
+            var samples = new float[source.Length];
+            float rate = clip.Frequency;
+            for (int f = 0; f < frames; f++)
+            {
+                float t = f / rate, remaining = (frames - f) / rate;
+                float level = t < attack ? t / attack
+                    : t < attack + decay ? 1f - (1f - sustain) * ((t - attack) / decay)
+                    : sustain;
+                if (remaining < release) level *= remaining / release;
+                for (int c = 0; c < channels; c++) samples[f * channels + c] = source[f * channels + c] * level;
+            }
+            return samples;
+        });
     }
 
     /// <summary>The clips one after another; rejects clips of different channel counts or frequencies.</summary>
     public static AudioClip Concat(string name, params AudioClip[] clips)
     {
         var first = Same(clips);
-        var samples = new float[clips.Sum(c => c.Data.Length)];
-        int at = 0;
-        foreach (var clip in clips)
+        var parts = (AudioClip[])clips.Clone();
+        int frames = parts.Sum(c => c.Frames);
+        return new AudioClip(name, frames, first.Channels, first.Frequency, () =>
         {
-            clip.Data.CopyTo(samples, at);
-            at += clip.Data.Length;
-        }
-        return new AudioClip(name, samples, first.Channels, first.Frequency);
+            var samples = new float[frames * first.Channels];
+            int at = 0;
+            foreach (var clip in parts)
+            {
+                clip.Data.CopyTo(samples, at);
+                at += clip.Data.Length;
+            }
+            return samples;
+        });
     }
 
     /// <summary>The clips played together from the start, summed and limited to -1..1; rejects mixed formats.</summary>
     public static AudioClip Layer(string name, params AudioClip[] clips)
     {
         var first = Same(clips);
-        var samples = new float[clips.Max(c => c.Data.Length)];
-        foreach (var clip in clips)
-            for (int i = 0; i < clip.Data.Length; i++) samples[i] += clip.Data[i];
-        for (int i = 0; i < samples.Length; i++) samples[i] = Math.Clamp(samples[i], -1f, 1f);
-        return new AudioClip(name, samples, first.Channels, first.Frequency);
+        var parts = (AudioClip[])clips.Clone();
+        int frames = parts.Max(c => c.Frames);
+        return new AudioClip(name, frames, first.Channels, first.Frequency, () =>
+        {
+            var samples = new float[frames * first.Channels];
+            foreach (var clip in parts)
+            {
+                var data = clip.Data;
+                for (int i = 0; i < data.Length; i++) samples[i] += data[i];
+            }
+            for (int i = 0; i < samples.Length; i++) samples[i] = Math.Clamp(samples[i], -1f, 1f);
+            return samples;
+        });
     }
 
     private static AudioClip Same(AudioClip[] clips)

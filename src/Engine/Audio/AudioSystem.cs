@@ -90,7 +90,7 @@ public sealed partial class AudioSystem : IEngineModule, IDisposable
     void IEngineModule.BeginFrame()
     {
         var clock = Runtime.Current.Clock;
-        UpdateDoppler(clock.Delta);
+        if (Runtime.IsPresenting) UpdateDoppler(clock.Delta);
         if (Backend.RendersSound) return;
         if (capture is not null)
         {

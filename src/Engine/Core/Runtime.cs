@@ -35,6 +35,18 @@ public sealed partial class Runtime : IDisposable
 
     public bool QuitRequested { get; internal set; }
 
+    /// <summary>
+    /// Whether anyone sees or hears this run. False for a headless run with no sound capture: then
+    /// work that only feeds the picture or the sound is skipped (posing and IK of animated models,
+    /// particles, camera follow, skid marks, pointer hover and input polling, writing sound ahead),
+    /// while everything the game's rules read goes on. Default true; set by the host before the
+    /// content registers.
+    /// </summary>
+    public bool Presents { get; set; } = true;
+
+    /// <summary>The current runtime's <see cref="Presents"/>; true when no runtime is running.</summary>
+    public static bool IsPresenting => current?.Presents ?? true;
+
     internal Lifecycle Lifecycle { get; }
 
     internal SequenceScheduler Sequences { get; }

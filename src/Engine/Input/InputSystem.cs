@@ -79,12 +79,16 @@ public sealed partial class InputSystem : IEngineModule
 
     void IEngineModule.BeginFrame() => EnsurePolled();
 
-    /// <summary>Polls the backend unless that already happened this frame (other modules may need input first).</summary>
+    /// <summary>
+    /// Polls the backend unless that already happened this frame (other modules may need input
+    /// first). A runtime that presents nothing has nobody at the controls: its backend is polled
+    /// once, so every reading is at rest, and then no more.
+    /// </summary>
     public void EnsurePolled()
     {
         var runtime = Runtime.Current;
         long frame = runtime.Clock.FrameCount;
-        if (frame == polledFrame) return;
+        if (frame == polledFrame || (hasPolled && !runtime.Presents)) return;
         polledFrame = frame;
         Poll(runtime.Clock.UnscaledDelta);
     }

@@ -5,6 +5,14 @@ namespace BikeRace.Engine;
 public sealed partial class PhysicsWorld
 {
     /// <summary>
+    /// After the frame's hooks: home the colliders and wheels added during the frame and settle
+    /// changed masses, so the next step's hooks (which run before <see cref="PhysicsStep"/>) find a
+    /// new body complete, whether or not something cast a ray meanwhile (a camera does in a window,
+    /// nothing does headless).
+    /// </summary>
+    void IEngineModule.Draw() => Flush();
+
+    /// <summary>
     /// One fixed step: place bodies whose transform was moved, run the wheels, turn the gathered
     /// forces into velocity, advance Jitter, move the transforms, then deliver contact hooks.
     /// </summary>

@@ -6,7 +6,8 @@ namespace BikeRace.Engine;
 /// <see cref="StartSize"/> to <see cref="EndSize"/> over their life. Emits continuously at
 /// <see cref="EmissionRate"/> while <see cref="EmissionEnabled"/>, and on request with
 /// <see cref="Emit"/>. The quality level scales both the particles emitted and the maximum alive.
-/// Simulated once per frame on game time, also headless; its randomness never touches the game's.
+/// Simulated once per frame on game time while the runtime <see cref="Runtime.Presents"/> (particles
+/// only feed the picture, so a run nobody sees emits none); its randomness never touches the game's.
 /// </summary>
 public sealed partial class ParticleEmitter : Behaviour
 {
@@ -102,7 +103,7 @@ public sealed partial class ParticleEmitter : Behaviour
     /// </summary>
     public void Emit(int n)
     {
-        if (n <= 0) return;
+        if (n <= 0 || !Runtime.IsPresenting) return;
         requestDebt += n * Fraction;
         int whole = (int)requestDebt;
         requestDebt -= whole;
@@ -120,7 +121,10 @@ public sealed partial class ParticleEmitter : Behaviour
 
     protected override void OnDisabled() => RenderSystem.Current.Emitters.Remove(this);
 
-    protected override void OnFrame() => Simulate(Time.Delta);
+    protected override void OnFrame()
+    {
+        if (Runtime.IsPresenting) Simulate(Time.Delta);
+    }
 
     protected override void OnCopied(Component source, CopyMap map) =>
         random = new Random(Interlocked.Increment(ref nextSeed));

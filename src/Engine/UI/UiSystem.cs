@@ -88,8 +88,12 @@ public sealed partial class UiSystem : IEngineModule
     {
         var input = InputSystem.Current;
         input.EnsurePolled();
-        NoticePointer(input);
-        ProcessPointers();
+        // With nothing on screen there is no pointer to hover or press anything.
+        if (Runtime.IsPresenting)
+        {
+            NoticePointer(input);
+            ProcessPointers();
+        }
         Navigate(input);
     }
 

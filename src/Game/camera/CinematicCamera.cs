@@ -38,7 +38,7 @@ public sealed class CinematicCamera : Behaviour
     protected override void OnAfterFrame()
     {
         var camera = GetComponent<Camera>();
-        if (camera is not null && !camera.Enabled) return;
+        if ((camera is not null && !camera.Enabled) || !Runtime.IsPresenting) return;
         if (!target.Exists() || cameraPositions.Count == 0) return;
         var spot = GetClosestCameraPosition();
         if (spot is null) return;

@@ -53,6 +53,7 @@ public sealed class IKRacer : Behaviour, IAnimatorIK
 
     protected override void OnFrame()
     {
+        if (!Runtime.IsPresenting) return;
         Transform.LocalPosition = seatPosition;
         HeadLook();
     }
@@ -108,7 +109,7 @@ public sealed class IKRacer : Behaviour, IAnimatorIK
     /// </summary>
     protected override void OnAfterFrame()
     {
-        if (!leftHandRef.Exists() || !rightHandRef.Exists() || animator?.Skeleton is not { } skeleton) return;
+        if (!Runtime.IsPresenting || !leftHandRef.Exists() || !rightHandRef.Exists() || animator?.Skeleton is not { } skeleton) return;
         if (skeleton.GetBone(HumanBone.LeftHand) is not { } leftHand || skeleton.GetBone(HumanBone.RightHand) is not { } rightHand) return;
         Collect(leftHand, riderLeft);
         Collect(rightHand, riderRight);

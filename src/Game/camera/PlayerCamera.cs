@@ -98,9 +98,10 @@ public sealed partial class PlayerCamera : Behaviour
         GetCameraInput();
     }
 
+    /// <summary>Places the view; a run nobody sees or hears has no view (or listener) to place.</summary>
     protected override void OnAfterFrame()
     {
-        if (!target.Exists()) return;
+        if (!target.Exists() || !Runtime.IsPresenting) return;
         switch (cameraMode)
         {
             case CameraMode.Chase:

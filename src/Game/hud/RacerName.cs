@@ -63,9 +63,10 @@ public sealed class RacerName : Behaviour
         HudText.Set(racerDistance, (int)GetDistanceFromPlayer(), "M");
     }
 
+    /// <summary>Refreshes the tag and shows it only while racing; a run nobody sees has no tags to show.</summary>
     protected override void OnFrame()
     {
-        if (!player.Exists() || !target.Exists()) return;
+        if (!Runtime.IsPresenting || !player.Exists() || !target.Exists()) return;
         if (ShouldShow()) Display();
         var race = RaceManager.instance;
         bool racing = race is not null && race._raceState == RaceManager.RaceState.Racing;

@@ -56,9 +56,10 @@ public sealed partial class MiniMap : Behaviour
         }
     }
 
+    /// <summary>Moves the markers; a run nobody sees has no map to move them on.</summary>
     protected override void OnAfterFrame()
     {
-        if (layer < 0) return;
+        if (layer < 0 || !Runtime.IsPresenting) return;
         ScaleFrame();
         if (!miniMapTargetContainer.Exists()) return;
         FollowPlayer1();

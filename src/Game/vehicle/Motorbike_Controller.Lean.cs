@@ -28,10 +28,12 @@ public sealed partial class Motorbike_Controller
 
     /// <summary>
     /// Spins both visual wheels with their colliders, steers the front one and turns the handlebars.
-    /// Runs per frame and per physics step, each with its own time step.
+    /// Runs per frame and per physics step, each with its own time step; not at all in a run nobody
+    /// sees, as the chassis and its wheels carry no collider.
     /// </summary>
     public void WheelAllignment()
     {
+        if (!Runtime.IsPresenting) return;
         float dt = Time.Delta;
         for (int i = 0; i < wheeltransformList.Count; i++)
         {

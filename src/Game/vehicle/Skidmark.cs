@@ -54,10 +54,12 @@ public sealed class Skidmark : Behaviour
     /// <summary>
     /// Adds a section at <paramref name="pos"/> and returns its slot. A point closer than
     /// <see cref="MIN_DISTANCE"/> to section <paramref name="lastIndex"/> is merged into it (that slot
-    /// is returned); a negative intensity is refused with -1. Pass -1 to start a new streak.
+    /// is returned); a negative intensity is refused with -1. Pass -1 to start a new streak. A run
+    /// nobody sees lays no marks and answers -1.
     /// </summary>
     public int AddSkidMark(Vector3 pos, Vector3 normal, float intensity, int lastIndex)
     {
+        if (!Runtime.IsPresenting) return -1;
         if (intensity > 1f) intensity = 1f;
         else if (intensity < 0f) return -1;
 

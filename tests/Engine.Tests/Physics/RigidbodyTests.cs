@@ -17,4 +17,26 @@ public class RigidbodyTests
         Assert.True(box.Velocity.Length() < 0.02f, $"still moving at {box.Velocity}");
         Assert.True(Vector3.Dot(box.Transform.Up, Vector3.UnitY) > 0.999f, "the box tipped over");
     }
+
+    [Fact]
+    public void TheFirstStepHooksOfANewBodyFindItsCollidersInPlace()
+    {
+        using var fx = new EngineFixture();
+        var box = PhysicsScene.Box("Crate", new Vector3(0f, 10f, 0f));
+        box.GetComponent<BoxCollider>()!.Center = new Vector3(0f, 0.4f, 0f);
+        var probe = box.Owner.AddComponent<CentreProbe>();
+
+        // A frame of 1/60 s runs no physics step; the second runs the first.
+        fx.Frames(2);
+
+        Assert.Equal(0.4f, probe.FirstSeen!.Value.Y, 4);
+    }
+
+    /// <summary>Notes where the first physics-step hook finds its body's centre of mass, relative to the body's origin.</summary>
+    private sealed class CentreProbe : Behaviour
+    {
+        public Vector3? FirstSeen;
+
+        protected override void OnPhysicsStep() => FirstSeen ??= GetComponent<Rigidbody>()!.WorldCenterOfMass - Transform.Position;
+    }
 }

@@ -131,6 +131,29 @@ public class IKRacerTests
         }
     }
 
+    [Theory]
+    [InlineData(true, 211)]
+    [InlineData(false, 213)]
+    public void OnlyARunThatIsPresentedPosesTheRiderAndWritesItsEngineSound(bool presents, int firingHz)
+    {
+        using var fx = new GameFixture();
+        fx.Runtime.Presents = presents;
+        var (_, rider, animator) = Spawn(fx);
+        var skeleton = animator.Skeleton!;
+        var bones = Enum.GetValues<HumanBone>().Select(skeleton.GetBone).OfType<Transform>().ToList();
+        var built = bones.Select(b => b.LocalRotation).ToList();
+        var engine = VehicleSounds.Engine(firingHz);
+
+        fx.Frames(3);
+
+        int moved = bones.Where((b, i) => GameMath.Angle(b.LocalRotation, built[i]) > 0.01f).Count();
+        var hand = skeleton.GetBone(HumanBone.LeftHand)!;
+        Assert.Equal(presents, moved > 0);
+        Assert.Equal(presents, Vector3.Distance(hand.Position, rider.leftHandTarget!.Transform.Position) < 0.01f);
+        if (presents) Assert.True(SpinWait.SpinUntil(() => engine.IsReady, TimeSpan.FromSeconds(10)), "the engine loop was never written");
+        else Assert.False(engine.IsReady);
+    }
+
     private static Transform? FindDeep(Transform root, string name)
     {
         foreach (var child in root.Children)
