@@ -28,11 +28,11 @@ public static class RouteBuilder
     /// </summary>
     public const int FullPitchSlots = 10;
 
-    /// <summary>Closest pitch of the slots behind the full-pitch ones: a bike and a half between bikes of one column.</summary>
-    public const float MinGridStep = 4f;
+    /// <summary>Closest pitch of the slots behind the full-pitch ones: bikes of one column stand three bike lengths apart.</summary>
+    public const float MinGridStep = 3.5f;
 
-    /// <summary>Metres kept clear between the last slot and the bend behind the straight.</summary>
-    private const float GridTail = 4f;
+    /// <summary>Metres kept clear between the last slot and the bend behind the straight: the bike's own length.</summary>
+    private const float GridTail = 3f;
 
     /// <summary>Sideways offset of each grid column from the centre line.</summary>
     public const float GridColumnOffset = 3f;
@@ -117,13 +117,23 @@ public static class RouteBuilder
         return distances;
     }
 
-    /// <summary>Metres of straight road behind the start line, up to one lap.</summary>
+    /// <summary>Heading change from the line's beyond which the road behind it has turned into a bend.</summary>
+    private const float StraightHeadingTolerance = 2f;
+
+    /// <summary>
+    /// Metres behind the start line while the road still heads the way it does at the pole slot
+    /// (right at the line a lap may close with a slight kink), up to one lap.
+    /// </summary>
     public static float StraightBehindLine(TrackShape shape)
     {
-        int steps = 0;
-        while (steps < shape.Count && MathF.Abs(shape.CurvatureAt(-steps - 1)) < TrackShape.StraightCurvature) steps++;
+        int pole = (int)MathF.Round(GridStart / shape.Spacing);
+        float heading = Heading(shape[-pole].Forward);
+        int steps = pole;
+        while (steps < shape.Count && MathF.Abs(GameMath.DeltaAngle(heading, Heading(shape[-steps - 1].Forward))) < StraightHeadingTolerance) steps++;
         return steps * shape.Spacing;
     }
+
+    private static float Heading(Vector3 forward) => MathF.Atan2(forward.X, forward.Z) * (180f / MathF.PI);
 
     /// <summary>Where a time trial's bike starts: on the centre line some way before the start line, facing it.</summary>
     public static Transform BuildTimeTrialStart(TrackShape shape)
