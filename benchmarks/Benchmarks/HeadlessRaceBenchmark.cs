@@ -5,11 +5,11 @@ using Vantor;
 namespace BikeRace.Benchmarks;
 
 /// <summary>
-/// Steady frames of the real race, headless: level 0 on the BikeRace track, 8 riders on
-/// autopilot, 30 s after the start (the count-down, the start and the replay recorder's buffers
-/// are behind it). One operation is one 1/60 s frame; the allocated column is the per-frame figure
-/// to keep at 0. Every invocation moves the same race on, so the counts are fixed and the whole
-/// run stays well inside the race.
+/// Steady frames of the real race, headless: level 0 with 8 riders on the BikeRace track, or 100
+/// on the FieldTest oval, all on autopilot, 30 s after the start (the count-down, the start and
+/// the replay recorder's buffers are behind it). One operation is one 1/60 s frame; the allocated
+/// column is the per-frame figure to keep at 0. Every invocation moves the same race on, so the
+/// counts are fixed and the whole run stays well inside the race.
 /// </summary>
 [InProcess]
 [MemoryDiagnoser]
@@ -24,6 +24,9 @@ public class HeadlessRaceBenchmark
 
     private Runtime runtime = null!;
 
+    [Params(8, 100)]
+    public int Riders { get; set; } = 8;
+
     [GlobalSetup]
     public void Setup()
     {
@@ -36,13 +39,18 @@ public class HeadlessRaceBenchmark
         LaunchOptions.level = 0;
         LaunchOptions.autopilot = true;
         LaunchOptions.headless = true;
+        LaunchOptions.opponents = Riders - 1;
         PlayerDataa.SelectedLevelID = 0;
-        Scenes.LoadNow("BikeRace");
+        Scenes.LoadNow(RaceRun.SceneFor(Riders));
         runtime.RunFrames(1800, Dt);
     }
 
     [GlobalCleanup]
-    public void Cleanup() => runtime.Dispose();
+    public void Cleanup()
+    {
+        runtime.Dispose();
+        LaunchOptions.Reset();
+    }
 
     [Benchmark(OperationsPerInvoke = FramesPerInvoke)]
     public void RaceFrame() => runtime.RunFrames(FramesPerInvoke, Dt);

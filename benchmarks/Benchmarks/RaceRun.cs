@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using BikeRace.Content;
+using BikeRace.Content.Tracks;
 using Vantor;
 
 namespace BikeRace.Benchmarks;
@@ -8,7 +9,9 @@ namespace BikeRace.Benchmarks;
 /// A whole headless autopilot race of one level, timed by phase: content registration, the scene
 /// build, the first frame, the warm-up frames 2..240, a steady stretch 30 s in (time and bytes
 /// allocated per frame) and the race to its end. Printed as one line per phase; run with
-/// <c>dotnet run -c Release --project benchmarks/Benchmarks -- race [level] [seed]</c>.
+/// <c>dotnet run -c Release --project benchmarks/Benchmarks -- race [level] [seed] [riders]</c>.
+/// Up to 20 riders race on the BikeRace track, more on the 100-slot FieldTest oval; without a
+/// rider count the race has its usual field.
 /// </summary>
 public static class RaceRun
 {
@@ -18,7 +21,10 @@ public static class RaceRun
     private const int SteadyFrames = 1200;
     private const int FrameLimit = 60 * 60 * 20;
 
-    public static void Run(int level, int seed)
+    /// <summary>The track a race of <paramref name="riders"/> riders is timed on: the BikeRace track while its grid has room.</summary>
+    public static string SceneFor(int riders) => riders > RouteBuilder.GridSlots ? FieldTestTrack.SceneName : BikeRaceTrack.SceneName;
+
+    public static void Run(int level, int seed, int? riders)
     {
         var total = Stopwatch.StartNew();
         GameRandom.Seed(seed);
@@ -32,10 +38,11 @@ public static class RaceRun
         LaunchOptions.level = level;
         LaunchOptions.autopilot = true;
         LaunchOptions.headless = true;
+        LaunchOptions.opponents = riders - 1;
         PlayerDataa.SelectedLevelID = level;
         double register = Lap(watch);
 
-        Scenes.LoadNow("BikeRace");
+        Scenes.LoadNow(SceneFor(riders ?? 0));
         double build = Lap(watch);
         runtime.RunFrame(Dt);
         double first = Lap(watch);
@@ -59,7 +66,7 @@ public static class RaceRun
         double wall = total.Elapsed.TotalSeconds;
         double raceSeconds = frames * Dt;
 
-        Console.WriteLine($"level {level} seed {seed} riders {SceneObject.FindComponents<Statistics>(includeInactive: true).Count}");
+        Console.WriteLine($"{Scenes.ActiveName} level {level} seed {seed} riders {SceneObject.FindComponents<Statistics>(includeInactive: true).Count}");
         Console.WriteLine($"register        {register,9:F1} ms");
         Console.WriteLine($"scene build     {build,9:F1} ms");
         Console.WriteLine($"first frame     {first,9:F1} ms");

@@ -13,6 +13,7 @@ public static class CommandLine
         "usage: BikeRace [--scene NAME|INDEX] [--level N] [--data-dir DIR] [--seed N]\n" +
         "                [--headless] [--frames N] [--dt SECONDS] [--screenshot FILE.png] [--autopilot]\n" +
         "                [--no-ads] [--audio-out FILE.wav] [--hash] [--export-replay FILE.json|FILE.csv]\n" +
+        "                [--opponents N]\n" +
         "       BikeRace simulate [options]   (BikeRace simulate --help lists them)";
 
     private static readonly Option<string?> scene = new("--scene") { Description = "Scene to start in, by name or build index (default: build index 0)" };
@@ -32,12 +33,13 @@ public static class CommandLine
     private static readonly Option<string?> audioOut = new("--audio-out") { Description = "Write the game's mixed sound to a WAV file (stereo, 48 kHz, float)" };
     private static readonly Option<bool> noAds = new("--no-ads") { Description = "Turn advertising off (no ad service at all)" };
     private static readonly Option<bool> hash = new("--hash") { Description = "Print the determinism hash of the run when it ends (headless)" };
+    private static readonly Option<int?> opponents = WholeNumber("--opponents", "Opponents beside the player's bike in a race, 0..99, as far as the grid has room (default: the stored choice)");
     private static readonly Option<string?> exportReplay = new("--export-replay") { Description = "Write the last race's replay frames to FILE.json or FILE.csv" };
 
     /// <summary>Parses <paramref name="args"/>; on a usage error writes the reason and the usage to <paramref name="error"/> and returns null.</summary>
     public static GameOptions? Parse(string[] args, TextWriter error, TextWriter output, out int exitCode)
     {
-        var root = new RootCommand("BikeRace, a motorbike racing game") { scene, level, dataDir, seed, headless, frames, dt, screenshot, autopilot, noAds, audioOut, hash, exportReplay };
+        var root = new RootCommand("BikeRace, a motorbike racing game") { scene, level, dataDir, seed, headless, frames, dt, screenshot, autopilot, noAds, audioOut, hash, exportReplay, opponents };
         var result = root.Parse(args);
         exitCode = 0;
         if (args.Contains("--help") || args.Contains("-h") || args.Contains("-?"))
@@ -74,8 +76,10 @@ public static class CommandLine
             AudioOut = result.GetValue(audioOut),
             Hash = result.GetValue(hash),
             ExportReplay = result.GetValue(exportReplay),
+            Opponents = result.GetValue(opponents),
         };
         if (options.Frames is < 0) problems.Add("--frames must be 0 or more");
+        if (options.Opponents is < 0 or > 99) problems.Add($"--opponents must be 0..99, not {options.Opponents}");
         if (options.Level is < 0 or > 9) problems.Add($"--level must be 0..9, not {options.Level}");
         if (options.Dt is <= 0f or > 1f || float.IsNaN(options.Dt)) problems.Add("--dt must be more than 0 and at most 1 second");
         if (options.Screenshot is not null && options.Headless) problems.Add("--screenshot needs a window; leave out --headless");

@@ -26,6 +26,9 @@ public sealed partial record GameOptions
 
     public bool Autopilot { get; init; }
 
+    /// <summary>Opponents beside the player's bike in a race (clamped to the grid); null keeps the stored choice.</summary>
+    public int? Opponents { get; init; }
+
     /// <summary>Advertising off: no ad service is installed and the ad manager never initialises.</summary>
     public bool NoAds { get; init; }
 

@@ -9,6 +9,7 @@ internal static class StartOptions
         LaunchOptions.level = options.Level;
         LaunchOptions.autopilot = options.Autopilot;
         LaunchOptions.headless = options.Headless;
+        LaunchOptions.opponents = options.Opponents;
         if (options.Level is { } level) PlayerDataa.SelectedLevelID = level;
     }
 

@@ -13,6 +13,9 @@ public static class LaunchOptions
     /// <summary>No window and no sound device.</summary>
     public static bool headless;
 
+    /// <summary>Opponents beside the player chosen on the command line, over the scene's and the stored count; null keeps those.</summary>
+    public static int? opponents;
+
     /// <summary>Set by a script when a scripted run has seen what it came for; the main loop then ends.</summary>
     public static bool stopRequested;
 
@@ -21,6 +24,7 @@ public static class LaunchOptions
         level = null;
         autopilot = false;
         headless = false;
+        opponents = null;
         stopRequested = false;
     }
 }

@@ -23,6 +23,8 @@ public class CommandLineTests
     [InlineData("error: --dt expects a number of seconds, not 'fast'", "--dt", "fast")]
     [InlineData("error: --level must be 0..9, not 10", "--level", "10")]
     [InlineData("error: --level must be 0..9, not -1", "--level", "-1")]
+    [InlineData("error: --opponents must be 0..99, not 100", "--opponents", "100")]
+    [InlineData("error: --opponents must be 0..99, not -1", "--opponents", "-1")]
     public void BadValuesAreUsageErrorsInPlainWords(string message, params string[] args)
     {
         var error = new StringWriter();
@@ -71,7 +73,7 @@ public class CommandLineTests
     public void EveryOptionIsRead()
     {
         var options = CommandLine.Parse(
-            new[] { "--scene", "BikeRace", "--level", "4", "--data-dir", "/tmp/x", "--seed", "7", "--headless", "--frames", "30", "--dt", "0.02", "--autopilot", "--no-ads", "--audio-out", "race.wav" },
+            new[] { "--scene", "BikeRace", "--level", "4", "--data-dir", "/tmp/x", "--seed", "7", "--headless", "--frames", "30", "--dt", "0.02", "--autopilot", "--no-ads", "--audio-out", "race.wav", "--opponents", "19" },
             new StringWriter(), new StringWriter(), out int code)!;
         Assert.Equal(0, code);
         Assert.Equal("BikeRace", options.Scene);
@@ -84,6 +86,7 @@ public class CommandLineTests
         Assert.True(options.Autopilot);
         Assert.True(options.NoAds);
         Assert.Equal("race.wav", options.AudioOut);
+        Assert.Equal(19, options.Opponents);
     }
 
     [Theory]

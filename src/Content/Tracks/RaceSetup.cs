@@ -24,7 +24,14 @@ public static class RaceSetup
     public static readonly int[] Rewards = { 5000, 3000, 2000, 1500, 1000, 750, 500, 250 };
 
     /// <summary>What the race needs from the track that was just built.</summary>
-    public sealed record Track(TrackShape Shape, TrackCorridor Corridor, TrackTerrain Ground, TrackEvents Events, WaypointCircuit Circuit, Transform TimeTrialStart);
+    public sealed record Track(TrackShape Shape, TrackCorridor Corridor, TrackTerrain Ground, TrackEvents Events, WaypointCircuit Circuit, Transform TimeTrialStart)
+    {
+        /// <summary>Riders on the grid before the stored choices are read.</summary>
+        public int Racers { get; init; } = DefaultRacers;
+
+        /// <summary>Whether the race manager loads the stored race choices.</summary>
+        public bool LoadsRacePreferences { get; init; } = true;
+    }
 
     /// <summary>Builds the race side and returns the race manager (its racer templates set) and the minimap.</summary>
     public static (RaceManager Race, MiniMap Map) Build(Track track)
@@ -54,8 +61,8 @@ public static class RaceSetup
         var owner = new SceneObject("RaceManager");
         var race = owner.AddComponent<RaceManager>();
         owner.AddComponent<ReplayManager>();
-        race.loadRacePreferences = true;
-        race.totalRacers = DefaultRacers;
+        race.loadRacePreferences = track.LoadsRacePreferences;
+        race.totalRacers = track.Racers;
         race.totalLaps = DefaultLaps;
         race.aiDifficulty = OpponentControl.AiDifficulty.Meduim;
         race.showStartingGrid = !LaunchOptions.headless && !LaunchOptions.autopilot;
@@ -73,12 +80,15 @@ public static class RaceSetup
         return race;
     }
 
-    /// <summary>A Checkpoints racer's starting budget: enough to ride from the back of the grid to the first time gate.</summary>
+    /// <summary>
+    /// A Checkpoints racer's starting budget: enough to ride from the back of a ten-bike grid to
+    /// the first time gate (the full-pitch part of the grid, where a race of the default size starts).
+    /// </summary>
     private static float FirstCheckpointBudget(Track track)
     {
         var shape = track.Shape;
         int first = track.Events.TimeCheckpoints.Min();
-        float gridDepth = RouteBuilder.GridStart + RouteBuilder.GridSlots * RouteBuilder.GridStep;
+        float gridDepth = RouteBuilder.GridStart + RouteBuilder.FullPitchSlots * RouteBuilder.GridStep;
         return GateBuilder.BudgetFor(first * shape.Spacing + gridDepth);
     }
 
@@ -86,7 +96,7 @@ public static class RaceSetup
     {
         var shape = track.Shape;
         var ahead = shape.Curve.At(30f);
-        var grid = shape.Curve.At(-(RouteBuilder.GridStart + RouteBuilder.GridSlots * RouteBuilder.GridStep / 2f));
+        var grid = shape.Curve.At(-(RouteBuilder.GridStart + RouteBuilder.FullPitchSlots * RouteBuilder.GridStep / 2f));
         var rig = CameraRigBuilder.Build(new CameraRigOptions
         {
             // Ahead of the line and high, looking back down the grid under the gantry.

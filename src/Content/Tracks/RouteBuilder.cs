@@ -16,11 +16,23 @@ public static class RouteBuilder
     /// <summary>Height of route nodes and grid slots above the road: a respawned bike drops onto its wheels.</summary>
     public const float NodeHeight = 0.3f;
 
-    /// <summary>Grid slots, two abreast and staggered.</summary>
-    public const int GridSlots = 10;
+    /// <summary>Grid slots of a race track, two abreast and staggered: room for a 20-rider race.</summary>
+    public const int GridSlots = 20;
 
     /// <summary>Metres from the line to the first grid slot, and between slots.</summary>
     public const float GridStart = 8f, GridStep = 6f;
+
+    /// <summary>
+    /// Slots that keep the full pitch on every track: a grid of up to ten bikes stands where it
+    /// always has, and only the slots behind them close up where the straight runs short.
+    /// </summary>
+    public const int FullPitchSlots = 10;
+
+    /// <summary>Closest pitch of the slots behind the full-pitch ones: bikes of one column stand three bike lengths apart.</summary>
+    public const float MinGridStep = 3.5f;
+
+    /// <summary>Metres kept clear between the last slot and the bend behind the straight: the bike's own length.</summary>
+    private const float GridTail = 3f;
 
     /// <summary>Sideways offset of each grid column from the centre line.</summary>
     public const float GridColumnOffset = 3f;
@@ -66,22 +78,62 @@ public static class RouteBuilder
         return circuit;
     }
 
-    /// <summary>The starting grid: a "spawn" container of slots behind the line, pole position first.</summary>
-    public static SceneObject BuildGrid(TrackShape shape)
+    /// <summary>The starting grid: a "spawn" container of <paramref name="count"/> slots behind the line, pole position first.</summary>
+    public static SceneObject BuildGrid(TrackShape shape, int count)
     {
         var container = new SceneObject("Grid") { Tag = "spawn" };
-        var slots = new Transform[GridSlots];
-        for (int i = 0; i < GridSlots; i++)
+        var distances = SlotDistances(count, StraightBehindLine(shape));
+        var slots = new Transform[count];
+        string format = count > 99 ? "000" : "00";
+        for (int i = 0; i < count; i++)
         {
-            var s = shape.Curve.At(-(GridStart + i * GridStep));
-            float column = i % 2 == 0 ? -GridColumnOffset : GridColumnOffset;
-            var slot = new SceneObject("Slot " + (i + 1).ToString("00", CultureInfo.InvariantCulture), container);
-            slot.Transform.SetPositionAndRotation(s.Position + s.Right * column + Vector3.UnitY * NodeHeight, EulerMath.LookRotation(s.Forward));
+            var s = shape.Curve.At(-distances[i]);
+            var slot = new SceneObject("Slot " + (i + 1).ToString(format, CultureInfo.InvariantCulture), container);
+            slot.Transform.SetPositionAndRotation(s.Position + s.Right * SlotColumn(i) + Vector3.UnitY * NodeHeight, EulerMath.LookRotation(s.Forward));
             slots[i] = slot.Transform;
         }
         container.AddComponent<SpawnpointContainer>().spawnpoints = slots;
         return container;
     }
+
+    /// <summary>Sideways offset of slot <paramref name="index"/>: pole on the left, then alternating.</summary>
+    public static float SlotColumn(int index) => index % 2 == 0 ? -GridColumnOffset : GridColumnOffset;
+
+    /// <summary>
+    /// Metres behind the line of each of <paramref name="count"/> slots on a straight of
+    /// <paramref name="room"/> metres behind the line: the first ten <see cref="GridStep"/> apart,
+    /// the rest as far apart as the room allows, between <see cref="MinGridStep"/> and
+    /// <see cref="GridStep"/>. A straight too short for even that lets the last slots reach past it.
+    /// </summary>
+    public static float[] SlotDistances(int count, float room)
+    {
+        var distances = new float[count];
+        int full = Math.Min(count, FullPitchSlots);
+        for (int i = 0; i < full; i++) distances[i] = GridStart + i * GridStep;
+        if (count <= full) return distances;
+        float last = distances[full - 1];
+        float pitch = Math.Clamp((room - GridTail - last) / (count - full), MinGridStep, GridStep);
+        for (int i = full; i < count; i++) distances[i] = last + (i - full + 1) * pitch;
+        return distances;
+    }
+
+    /// <summary>Heading change from the line's beyond which the road behind it has turned into a bend.</summary>
+    private const float StraightHeadingTolerance = 2f;
+
+    /// <summary>
+    /// Metres behind the start line while the road still heads the way it does at the pole slot
+    /// (right at the line a lap may close with a slight kink), up to one lap.
+    /// </summary>
+    public static float StraightBehindLine(TrackShape shape)
+    {
+        int pole = (int)MathF.Round(GridStart / shape.Spacing);
+        float heading = Heading(shape[-pole].Forward);
+        int steps = pole;
+        while (steps < shape.Count && MathF.Abs(GameMath.DeltaAngle(heading, Heading(shape[-steps - 1].Forward))) < StraightHeadingTolerance) steps++;
+        return steps * shape.Spacing;
+    }
+
+    private static float Heading(Vector3 forward) => MathF.Atan2(forward.X, forward.Z) * (180f / MathF.PI);
 
     /// <summary>Where a time trial's bike starts: on the centre line some way before the start line, facing it.</summary>
     public static Transform BuildTimeTrialStart(TrackShape shape)

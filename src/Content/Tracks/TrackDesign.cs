@@ -19,4 +19,13 @@ public sealed record TrackDesign(string SceneName, TrackPlan Plan)
 
     /// <summary>Seed of the scenery of the track's own look.</summary>
     public int ScenerySeed { get; init; } = 1;
+
+    /// <summary>Slots on the starting grid: the most riders a race on this track can have.</summary>
+    public int GridSlots { get; init; } = RouteBuilder.GridSlots;
+
+    /// <summary>Riders on the grid unless the stored race choices or the command line say otherwise.</summary>
+    public int Racers { get; init; } = RaceSetup.DefaultRacers;
+
+    /// <summary>Whether the race takes the choices the front end stored (bike, laps, opponents, race type).</summary>
+    public bool LoadsRacePreferences { get; init; } = true;
 }

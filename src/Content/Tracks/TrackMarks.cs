@@ -6,7 +6,8 @@ public static class TrackMarks
     /// <summary>Paint sits this far above the asphalt.</summary>
     private const float Lift = 0.015f;
 
-    public static void Build(TrackCorridor corridor)
+    /// <summary>The start strip and a box at each of the grid's <paramref name="gridSlots"/> slots, where the route builder puts them.</summary>
+    public static void Build(TrackCorridor corridor, int gridSlots)
     {
         var shape = corridor.Shape;
         var strip = new SceneObject("Start Line");
@@ -21,10 +22,11 @@ public static class TrackMarks
 
         var boxes = new MeshWriter();
         var white = new Color32(232, 232, 228);
-        for (int i = 0; i < RouteBuilder.GridSlots; i++)
+        var distances = RouteBuilder.SlotDistances(gridSlots, RouteBuilder.StraightBehindLine(shape));
+        for (int i = 0; i < gridSlots; i++)
         {
-            var slot = shape.Curve.At(-(RouteBuilder.GridStart + i * RouteBuilder.GridStep));
-            var centre = slot.Position + slot.Right * (i % 2 == 0 ? -RouteBuilder.GridColumnOffset : RouteBuilder.GridColumnOffset) + Vector3.UnitY * Lift;
+            var slot = shape.Curve.At(-distances[i]);
+            var centre = slot.Position + slot.Right * RouteBuilder.SlotColumn(i) + Vector3.UnitY * Lift;
             var f = slot.Forward * 1.2f;
             var r = slot.Right;
             // A bracket open towards the back: a bar across the front and short bars down each side.

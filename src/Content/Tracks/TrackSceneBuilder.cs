@@ -58,13 +58,13 @@ public static class TrackSceneBuilder
         if (design.StreetLights) StreetLightBuilder.Build(corridor, ground);
         yield return Done(stage++);
 
-        TrackMarks.Build(corridor);
+        TrackMarks.Build(corridor, design.GridSlots);
         SurfaceTable.Build(terrain);
         SurfaceTable.BuildSkidmarks();
         yield return Done(stage++);
 
         var circuit = RouteBuilder.BuildRoute(shape);
-        RouteBuilder.BuildGrid(shape);
+        RouteBuilder.BuildGrid(shape, design.GridSlots);
         var timeTrialStart = RouteBuilder.BuildTimeTrialStart(shape);
         GateBuilder.BuildFinishLine(corridor);
         GateBuilder.BuildCheckpoints(corridor, events);
@@ -73,7 +73,11 @@ public static class TrackSceneBuilder
         var bigScreens = BigScreenBuilder.Build(corridor, ground);
         yield return Done(stage++);
 
-        var (race, map) = RaceSetup.Build(new RaceSetup.Track(shape, corridor, ground, events, circuit, timeTrialStart));
+        var (race, map) = RaceSetup.Build(new RaceSetup.Track(shape, corridor, ground, events, circuit, timeTrialStart)
+        {
+            Racers = design.Racers,
+            LoadsRacePreferences = design.LoadsRacePreferences,
+        });
         GateBuilder.BuildBrakeZones(corridor, events, RaceSetup.SpeedToUnit(race));
         var hookup = new SceneObject("Track Tools").AddComponent<TrackToolsHookup>();
         hookup.miniMap = map;

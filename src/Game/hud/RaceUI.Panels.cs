@@ -80,7 +80,7 @@ public sealed partial class RaceUI
         ShowReplayButtons();
     }
 
-    /// <summary>The grid rows in rank order: position, rider and bike. Rows beyond the list are not shown.</summary>
+    /// <summary>The grid rows in rank order: position, rider and bike. Rows beyond the list are not shown, except the player's, which takes the last row.</summary>
     public void ShowStartingGrid()
     {
         if (startingGrid.Count == 0) return;
@@ -91,9 +91,10 @@ public sealed partial class RaceUI
         }
         var ranking = RankManager.instance;
         if (ranking is null) return;
+        int playerPlace = PlayerPlace(ranking);
         for (int i = 0; i < ranking.totalRacers && i < startingGrid.Count; i++)
         {
-            var stats = RacerAt(ranking, i);
+            var stats = RacerAt(ranking, PlaceInRow(i, startingGrid.Count, playerPlace));
             if (stats is null) return;
             var row = startingGrid[i];
             HudText.Set(row.position, HudText.Plain(stats.rank));
@@ -102,20 +103,25 @@ public sealed partial class RaceUI
         }
     }
 
-    /// <summary>The results rows in rank order; a racer still riding shows "Running..." until it crosses the line.</summary>
+    /// <summary>
+    /// The results rows in rank order, a player placed below the list in the last row; a racer
+    /// still riding shows "Running..." until it crosses the line.
+    /// </summary>
     public void ShowRaceResults()
     {
         if (raceResults.Count == 0) return;
         var ranking = RankManager.instance;
         if (ranking is null) return;
         bool speedTrap = RaceManager.instance?._raceType == RaceManager.RaceType.SpeedTrap;
+        int playerPlace = PlayerPlace(ranking);
         for (int i = 0; i < ranking.totalRacers && i < raceResults.Count; i++)
         {
-            var stats = RacerAt(ranking, i);
+            int place = PlaceInRow(i, raceResults.Count, playerPlace);
+            var stats = RacerAt(ranking, place);
             if (stats is null) return;
             var row = raceResults[i];
             HudText.Set(row.position, stats.knockedOut ? "OUT" : HudText.Plain(stats.rank));
-            HudText.Set(row.name, speedTrap ? SpeedTrapName(stats, ranking.racerRanks[i]) : stats.racerDetails.racerName);
+            HudText.Set(row.name, speedTrap ? SpeedTrapName(stats, ranking.racerRanks[place]) : stats.racerDetails.racerName);
             if (row.backdrop is not null) row.backdrop.Color = stats == player ? racingUI.playerRowColor : racingUI.rowColor;
             if (row.name is not null) row.name.Color = stats.knockedOut ? racingUI.outColor : racingUI.normalColor;
             HudText.Set(row.totalTime, stats.knockedOut ? "Knocked Out" : stats.finishedRace ? stats.totalRaceTime : "Running...");

@@ -12,20 +12,25 @@ public sealed partial class RaceUI
             RowObject(rows[i])?.SetActive(true);
     }
 
-    /// <summary>Writes the racers' names into the standings rows in rank order, the player's in its own colour.</summary>
+    /// <summary>
+    /// Writes the racers' names into the standings rows in rank order, the player's in its own
+    /// colour; a player placed below the list takes its last row.
+    /// </summary>
     public void ShowInRaceStandings()
     {
         var rows = racingUI.inRaceStandings;
         var ranking = RankManager.instance;
         if (rows.Count == 0 || ranking is null || ranking.totalRacers < 2) return;
         bool speedTrap = RaceManager.instance?._raceType == RaceManager.RaceType.SpeedTrap;
+        int playerPlace = PlayerPlace(ranking);
         for (int i = 0; i < ranking.totalRacers && i < rows.Count && i < ranking.racerRanks.Count; i++)
         {
-            var slot = ranking.racerRanks[i];
+            int place = PlaceInRow(i, rows.Count, playerPlace);
+            var slot = ranking.racerRanks[place];
             var stats = slot.racer.Exists() ? slot.racer!.GetComponent<Statistics>() : null;
             if (stats is null) return;
             var row = rows[i];
-            HudText.Set(row.position, PlaceText(stats, i));
+            HudText.Set(row.position, PlaceText(stats, place));
             HudText.Set(row.name, speedTrap ? SpeedTrapName(stats, slot) : stats.racerDetails.racerName);
             var color = stats == player ? racingUI.playerColor : stats.knockedOut ? racingUI.outColor : racingUI.normalColor;
             if (row.position is not null) row.position.Color = color;

@@ -6,10 +6,18 @@ public sealed partial class RaceManager
     {
         FindContainers();
         instance = this;
-        if (!loadRacePreferences) return;
-        var loader = SceneObject.FindComponent<DataLoader>();
-        if (loader is not null) loader.LoadRacePreferences();
-        else Log.Warning("Add a DataLoader component to your scene to load race preferences!");
+        if (loadRacePreferences)
+        {
+            var loader = SceneObject.FindComponent<DataLoader>();
+            if (loader is not null) loader.LoadRacePreferences();
+            else Log.Warning("Add a DataLoader component to your scene to load race preferences!");
+        }
+        // A count asked for on the command line (benchmarks, designers trying a full grid); spawning clamps it to the grid.
+        if (LaunchOptions.opponents is { } opponents)
+        {
+            totalRacers = Math.Max(opponents, 0) + 1;
+            Log.Info("Racers from the command line : " + Numbers.Plain(totalRacers));
+        }
     }
 
     protected override void OnStart()

@@ -53,6 +53,27 @@ public class PanelTests
     }
 
     [Fact]
+    public void A_player_placed_below_the_lists_takes_their_last_row_in_the_standings_and_the_results()
+    {
+        using var fx = new GameFixture();
+        var scene = new RaceSceneBuilder { Racers = 6, GridSlots = 6, PlayerSlot = 6, OpponentTemplates = 5, Configure = race => race.assignAiRacerNames = false }.Build(fx.Runtime);
+        HudLabels.AddResults(scene, 4);
+        scene.RunUntilStarted(fx);
+        fx.Seconds(1f);
+        var standings = scene.Hud.racingUI.inRaceStandings;
+
+        Assert.Equal(new[] { "1", "2", "3", "6" }, standings.Select(r => r.position!.Text));
+        Assert.Equal("You", standings[3].name!.Text);
+        Assert.DoesNotContain("You", standings.Take(3).Select(r => r.name!.Text));
+
+        scene.Race.SwitchRaceState(RaceManager.RaceState.Complete);
+        fx.Frames(1);
+        var results = scene.Hud.raceResults;
+        Assert.Equal(new[] { "1", "2", "3", "6" }, results.Select(r => r.position!.Text));
+        Assert.Equal("You", results[3].name!.Text);
+    }
+
+    [Fact]
     public void A_drift_race_shows_the_drift_panels_with_its_targets_and_a_low_score_earns_only_bronze()
     {
         using var fx = new GameFixture();
