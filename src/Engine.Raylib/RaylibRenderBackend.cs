@@ -40,6 +40,9 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>The GPU texture of an engine texture (uploaded or updated first), for 2D drawing code. Rows run bottom to top.</summary>
     public Raylib_cs.Texture2D GetTexture(Engine.Texture texture) => resources.Texture(texture).Texture;
 
+    /// <summary>GPU meshes alive now (uploaded and not yet freed), to check that rebuilt geometry leaks nothing.</summary>
+    public int GpuMeshCount => resources.MeshCount;
+
     public void BeginCamera(in CameraPass cameraPass)
     {
         Rlgl.DrawRenderBatchActive();
@@ -105,7 +108,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     internal void BeginFrame()
     {
         screenDrawn = false;
-        resources.FreeReleasedTargets();
+        resources.FreeReleased();
         if (++frames % SweepEveryFrames != 0) return;
         SweepParticles();
         SweepTexts();

@@ -163,6 +163,7 @@ public static class GateBuilder
         obj.Transform.LocalPosition = localPosition;
         obj.Transform.LocalRotation = Quaternion.Identity;
         obj.Transform.LocalScale = scale;
+        obj.GetComponent<MeshRenderer>()!.IsStatic = true;
     }
 
     private static void Label(SceneObject parent, string name, string text, Vector3 localPosition, float size, Color color)

@@ -81,6 +81,7 @@ public sealed partial class RenderSystem : IEngineModule
     {
         if (Backend is null && !CullWithoutBackend) return;
         Stats.Reset();
+        RefreshStaticBatches();
         SortCameras();
         foreach (var camera in sortedCameras)
             if (camera.IsActiveAndEnabled) RenderCamera(camera);
