@@ -65,6 +65,19 @@ internal sealed class GpuResources : IDisposable
             }
     }
 
+    /// <summary>Frees the GPU meshes whose engine mesh is gone or outside <paramref name="live"/>; the mesh uploads anew if drawn again.</summary>
+    public void FreeAllBut(HashSet<Engine.Mesh> live)
+    {
+        meshes.RemoveWhere(m =>
+        {
+            bool alive = m.Source.TryGetTarget(out var mesh);
+            if (alive && live.Contains(mesh!)) return false;
+            if (alive && ReferenceEquals(mesh!.BackendHandle, m)) mesh.BackendHandle = null;
+            m.Dispose();
+            return true;
+        });
+    }
+
     /// <summary>Frees the GPU copies of engine objects that no longer exist.</summary>
     public void Sweep()
     {

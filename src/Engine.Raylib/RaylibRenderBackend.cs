@@ -8,7 +8,7 @@ namespace BikeRace.Engine.RaylibBackend;
 /// to GL eye space, so 3D passes cull GL's front faces (counter-clockwise on screen) and nothing else
 /// flips. Made by <see cref="RaylibWindow"/>; lives as long as the window.
 /// </summary>
-public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
+public sealed partial class RaylibRenderBackend : IRenderBackend, IMeshCache, IDisposable
 {
     private const int CullFront = 0;
     private const int CullBack = 1;
@@ -120,6 +120,13 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         if (!screenDrawn) BeginOverlays();
         Rlgl.DrawRenderBatchActive();
+    }
+
+    void IMeshCache.FreeAllBut(HashSet<Mesh> live)
+    {
+        SweepTexts();
+        foreach (var glyphs in glyphMeshes) live.Add(glyphs.Mesh);
+        resources.FreeAllBut(live);
     }
 
     public void Dispose()

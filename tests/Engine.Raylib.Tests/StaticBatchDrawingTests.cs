@@ -72,4 +72,23 @@ public class StaticBatchDrawingTests(SharedWindow window)
         fx.Frame();
         Assert.Equal(settled - 1, backend.GpuMeshCount);
     }
+
+    [WindowFact]
+    public void ReloadingASceneFreesTheGpuCopiesOfTheMeshesItLeftBehind()
+    {
+        using var fx = new WindowFixture(window);
+        LitScene();
+        var own = Primitives.CreateObject(PrimitiveType.Sphere, "Own Mesh", new Material(Shader.Standard));
+        own.GetComponent<MeshFilter>()!.Mesh = Primitives.Create(PrimitiveType.Sphere);
+        own.Transform.Position = new Vector3(100, 1, 90);
+        fx.Frame();
+        Assert.True(fx.Window.Renderer.GpuMeshCount >= 3, "the box, the cylinder and the sphere are uploaded");
+
+        fx.Runtime.NewEmptyScene("Next");
+        WindowFixture.Camera(Color.Black, new Vector3(0, 0, -5));
+        WindowFixture.Box(Color.Red, Vector3.Zero);
+        fx.Frame();
+
+        Assert.Equal(1, fx.Window.Renderer.GpuMeshCount);
+    }
 }
