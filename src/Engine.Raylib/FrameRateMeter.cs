@@ -6,7 +6,9 @@ namespace BikeRace.Engine.RaylibBackend;
 /// <summary>
 /// Averages the window's frame times over a few seconds and writes one line per period: frames per
 /// second, milliseconds a frame split into the runtime's frame (simulation and draw calls) and
-/// presenting (where software GL fills the pixels), and the drawing counters of the last frame.
+/// presenting (where software GL fills the pixels), the processor time of every thread of the
+/// process (software GL rasterises on its own threads; on a busy machine this is steadier than the
+/// wall time), and the drawing counters of the last frame.
 /// </summary>
 public sealed class FrameRateMeter
 {
@@ -16,6 +18,7 @@ public sealed class FrameRateMeter
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private double periodStart, runStart, presentStart;
     private double runSeconds, presentSeconds;
+    private TimeSpan periodProcessorTime = Process.GetCurrentProcess().TotalProcessorTime;
     private int frames;
 
     /// <summary>Writes to <paramref name="output"/> every <paramref name="periodSeconds"/> (above 0) of wall time.</summary>
@@ -45,10 +48,12 @@ public sealed class FrameRateMeter
         frames++;
         double span = now - periodStart;
         if (span < period) return;
+        var processorTime = Process.GetCurrentProcess().TotalProcessorTime;
         output.WriteLine(string.Format(CultureInfo.InvariantCulture,
-            "fps {0:F1}: {1:F1} ms a frame (frame {2:F1}, present {3:F1}); last frame {4} passes, {5:N0} draw calls, {6:N0} triangles",
+            "fps {0:F1}: {1:F1} ms a frame (frame {2:F1}, present {3:F1}, processor {7:F1}); last frame {4} passes, {5:N0} draw calls, {6:N0} triangles",
             frames / span, span * 1000 / frames, runSeconds * 1000 / frames, presentSeconds * 1000 / frames,
-            stats.CameraPasses, stats.DrawCalls, stats.Triangles));
+            stats.CameraPasses, stats.DrawCalls, stats.Triangles, (processorTime - periodProcessorTime).TotalMilliseconds / frames));
+        periodProcessorTime = processorTime;
         periodStart = now;
         runSeconds = presentSeconds = 0;
         frames = 0;

@@ -59,10 +59,18 @@ internal sealed unsafe class GpuMesh : IDisposable
     public void Dispose()
     {
         if (vao != 0) Rlgl.UnloadVertexArray(vao);
-        foreach (var id in new[] { positions, uvs, normals, colors, indices })
-            if (id != 0) Rlgl.UnloadVertexBuffer(id);
+        Unload(positions);
+        Unload(uvs);
+        Unload(normals);
+        Unload(colors);
+        Unload(indices);
         vao = positions = uvs = normals = colors = indices = 0;
         vertexLayout = indexLayout = -1;
+    }
+
+    private static void Unload(uint buffer)
+    {
+        if (buffer != 0) Rlgl.UnloadVertexBuffer(buffer);
     }
 
     private void CreateVertexBuffers(Mesh mesh)

@@ -2,17 +2,21 @@ namespace BikeRace.Engine.RaylibBackend;
 
 /// <summary>
 /// The GPU copies of engine meshes and textures, made on first draw and kept on the engine object
-/// (no look-up per draw). Copies whose engine object was garbage collected are freed by
-/// <see cref="Sweep"/>.
+/// (no look-up per draw). Meshes let go by <see cref="Engine.Mesh.Release"/> are freed by
+/// <see cref="FreeReleased"/> at the start of the next frame; copies whose engine object was garbage
+/// collected are freed by <see cref="Sweep"/>.
 /// </summary>
 internal sealed class GpuResources : IDisposable
 {
     private static int nextGeneration;
 
-    private readonly List<GpuMesh> meshes = new();
+    private readonly HashSet<GpuMesh> meshes = new();
     private readonly List<GpuTexture> textures = new();
 
     public int Generation { get; } = Interlocked.Increment(ref nextGeneration);
+
+    /// <summary>GPU meshes alive now.</summary>
+    public int MeshCount => meshes.Count;
 
     /// <summary>The up-to-date GPU mesh, or null when the mesh has nothing to draw.</summary>
     public GpuMesh? Mesh(Mesh mesh)
@@ -39,8 +43,19 @@ internal sealed class GpuResources : IDisposable
         return gpu;
     }
 
+    /// <summary>
+    /// Frees the buffers of meshes released since the last frame. A handle of an earlier window
+    /// has no buffers left to free.
+    /// </summary>
+    public void FreeReleased()
+    {
+        while (GpuReleases.TryTake(out var handle))
+            if (handle is GpuMesh gpu && meshes.Remove(gpu)) gpu.Dispose();
+        FreeReleasedTargets();
+    }
+
     /// <summary>Frees the GPU images of render textures released since the last frame.</summary>
-    public void FreeReleasedTargets()
+    private void FreeReleasedTargets()
     {
         foreach (var t in textures)
             if (t.IsTarget && t.Source.TryGetTarget(out var source) && source is RenderTexture { Released: true } target)
@@ -50,10 +65,23 @@ internal sealed class GpuResources : IDisposable
             }
     }
 
+    /// <summary>Frees the GPU meshes whose engine mesh is gone or outside <paramref name="live"/>; the mesh uploads anew if drawn again.</summary>
+    public void FreeAllBut(HashSet<Engine.Mesh> live)
+    {
+        meshes.RemoveWhere(m =>
+        {
+            bool alive = m.Source.TryGetTarget(out var mesh);
+            if (alive && live.Contains(mesh!)) return false;
+            if (alive && ReferenceEquals(mesh!.BackendHandle, m)) mesh.BackendHandle = null;
+            m.Dispose();
+            return true;
+        });
+    }
+
     /// <summary>Frees the GPU copies of engine objects that no longer exist.</summary>
     public void Sweep()
     {
-        meshes.RemoveAll(m =>
+        meshes.RemoveWhere(m =>
         {
             if (m.Source.TryGetTarget(out _)) return false;
             m.Dispose();

@@ -8,7 +8,7 @@ namespace BikeRace.Engine.RaylibBackend;
 /// to GL eye space, so 3D passes cull GL's front faces (counter-clockwise on screen) and nothing else
 /// flips. Made by <see cref="RaylibWindow"/>; lives as long as the window.
 /// </summary>
-public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
+public sealed partial class RaylibRenderBackend : IRenderBackend, IMeshCache, IDisposable
 {
     private const int CullFront = 0;
     private const int CullBack = 1;
@@ -39,6 +39,9 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
 
     /// <summary>The GPU texture of an engine texture (uploaded or updated first), for 2D drawing code. Rows run bottom to top.</summary>
     public Raylib_cs.Texture2D GetTexture(Engine.Texture texture) => resources.Texture(texture).Texture;
+
+    /// <summary>GPU meshes alive now (uploaded and not yet freed), to check that rebuilt geometry leaks nothing.</summary>
+    public int GpuMeshCount => resources.MeshCount;
 
     public void BeginCamera(in CameraPass cameraPass)
     {
@@ -105,7 +108,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     internal void BeginFrame()
     {
         screenDrawn = false;
-        resources.FreeReleasedTargets();
+        resources.FreeReleased();
         if (++frames % SweepEveryFrames != 0) return;
         SweepParticles();
         SweepTexts();
@@ -117,6 +120,13 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         if (!screenDrawn) BeginOverlays();
         Rlgl.DrawRenderBatchActive();
+    }
+
+    void IMeshCache.FreeAllBut(HashSet<Mesh> live)
+    {
+        SweepTexts();
+        foreach (var glyphs in glyphMeshes) live.Add(glyphs.Mesh);
+        resources.FreeAllBut(live);
     }
 
     public void Dispose()

@@ -127,7 +127,7 @@ public static class SceneryBuilder
         return spots;
     }
 
-    /// <summary>One mesh per stand, so the stands out of view are culled.</summary>
+    /// <summary>One static mesh per stand: the engine merges the stands of one square into one draw and culls the square as a whole.</summary>
     private static void BuildStands(SceneObject level, LevelTheme theme, List<Spot> spots, Random random, Material material)
     {
         var root = new SceneObject("Grandstands", level);
@@ -158,7 +158,9 @@ public static class SceneryBuilder
             LowPoly.Box(w, spot.Foot + back * (rows * depth / 2f) + Vector3.UnitY * (top - 0.5f), new Vector3(length + 2f, 0.35f, rows * depth + 2f), yaw, theme.StandRoof);
             var obj = new SceneObject("Grandstand " + (i + 1).ToString(CultureInfo.InvariantCulture), root);
             obj.AddComponent<MeshFilter>().Mesh = w.Build(obj.Name, withColors: true);
-            obj.AddComponent<MeshRenderer>().SharedMaterial = material;
+            var renderer = obj.AddComponent<MeshRenderer>();
+            renderer.SharedMaterial = material;
+            renderer.IsStatic = true;
         }
     }
 

@@ -125,7 +125,9 @@ public static class BarrierBuilder
         var wall = new SceneObject("Barrier " + number.ToString("00", System.Globalization.CultureInfo.InvariantCulture), root) { Layer = Layers.Track };
         wall.Transform.Position = new Vector3(origin.X, 0f, origin.Z);
         wall.AddComponent<MeshFilter>().Mesh = WallMesh(wall.Name, rows, normals, us, vs, StripDecimation.Keep(rows, us));
-        wall.AddComponent<MeshRenderer>().SharedMaterial = material;
+        var renderer = wall.AddComponent<MeshRenderer>();
+        renderer.SharedMaterial = material;
+        renderer.IsStatic = true;
         // The collider keeps every row: the drawn wall leaves out those the straights do not need.
         wall.AddComponent<MeshCollider>().SharedMesh = WallMesh(wall.Name + " Collision", rows, normals, us, vs, Enumerable.Range(0, rows.Count));
     }

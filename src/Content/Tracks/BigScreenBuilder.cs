@@ -71,6 +71,7 @@ public static class BigScreenBuilder
         part.Transform.LocalPosition = local;
         part.Transform.LocalRotation = Quaternion.Identity;
         part.Transform.LocalScale = size;
+        part.GetComponent<MeshRenderer>()!.IsStatic = true;
     }
 
     /// <summary>A unit quad in XY facing −Z (toward a viewer in front of the screen), texture upright.</summary>

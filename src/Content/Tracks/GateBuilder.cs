@@ -35,6 +35,8 @@ public static class GateBuilder
             .OrderBy(g => g.Index).ToList();
         var times = events.TimeCheckpoints.OrderBy(i => i).ToList();
         int number = 1;
+        // Gates of one kind share their paints, so the merged static meshes draw each paint once per square.
+        var paints = new Dictionary<string, Material>();
         foreach (var (index, type) in gates)
         {
             bool time = type == Checkpoint.CheckpointType.TimeCheckpoint;
@@ -46,7 +48,7 @@ public static class GateBuilder
                 int next = times[(times.IndexOf(index) + 1) % times.Count];
                 checkpoint.timeToAdd = BudgetFor(shape.StepsBetween(index, next) * shape.Spacing);
             }
-            BuildArch(corridor, index, gate, time ? "CHECKPOINT" : "SPEED TRAP", time ? new Color(0.10f, 0.45f, 0.85f) : new Color(0.95f, 0.55f, 0.05f));
+            BuildArch(corridor, index, gate, time ? "CHECKPOINT" : "SPEED TRAP", time ? new Color(0.10f, 0.45f, 0.85f) : new Color(0.95f, 0.55f, 0.05f), paints);
         }
         return container;
     }
@@ -143,18 +145,24 @@ public static class GateBuilder
     }
 
     /// <summary>Two posts behind the walls and a coloured banner across the track, titled.</summary>
-    private static void BuildArch(TrackCorridor corridor, int index, SceneObject gate, string title, Color color)
+    private static void BuildArch(TrackCorridor corridor, int index, SceneObject gate, string title, Color color, Dictionary<string, Material> paints)
     {
         float left = corridor.BarrierOffset(index, -1) + 0.9f, right = corridor.BarrierOffset(index, 1) + 0.9f;
         var s = corridor.Shape[index];
         var arch = new SceneObject("Arch", gate);
         arch.Transform.SetPositionAndRotation(s.Position, EulerMath.LookRotation(Flat(s.Forward)));
-        var post = Paint("Arch Post", new Color(0.85f, 0.85f, 0.86f));
-        var cloth = Paint(title, color);
+        var post = Shared(paints, "Arch Post", new Color(0.85f, 0.85f, 0.86f));
+        var cloth = Shared(paints, title, color);
         Part(arch, "Post Left", PrimitiveType.Cylinder, new Vector3(-left, 3.5f, 0f), new Vector3(0.5f, 3.5f, 0.5f), post);
         Part(arch, "Post Right", PrimitiveType.Cylinder, new Vector3(right, 3.5f, 0f), new Vector3(0.5f, 3.5f, 0.5f), post);
         Part(arch, "Banner", PrimitiveType.Box, new Vector3((right - left) / 2f, 6.3f, 0f), new Vector3(left + right, 1.3f, 0.25f), cloth);
         Label(arch, "Title", title, new Vector3((right - left) / 2f, 6.3f, -0.2f), 0.9f, Color.White);
+    }
+
+    private static Material Shared(Dictionary<string, Material> paints, string name, Color color)
+    {
+        if (!paints.TryGetValue(name, out var paint)) paints[name] = paint = Paint(name, color);
+        return paint;
     }
 
     private static void Part(SceneObject parent, string name, PrimitiveType type, Vector3 localPosition, Vector3 scale, Material material)
@@ -163,6 +171,7 @@ public static class GateBuilder
         obj.Transform.LocalPosition = localPosition;
         obj.Transform.LocalRotation = Quaternion.Identity;
         obj.Transform.LocalScale = scale;
+        obj.GetComponent<MeshRenderer>()!.IsStatic = true;
     }
 
     private static void Label(SceneObject parent, string name, string text, Vector3 localPosition, float size, Color color)

@@ -27,7 +27,9 @@ public static class RoadBuilder
             var chunk = new SceneObject("Road " + c.ToString("00", System.Globalization.CultureInfo.InvariantCulture), root) { Layer = Layers.Track };
             chunk.Transform.Position = piece.Origin;
             chunk.AddComponent<MeshFilter>().Mesh = piece.Draw.Build(chunk.Name);
-            chunk.AddComponent<MeshRenderer>().SharedMaterials = new List<Material> { road, kerb };
+            var renderer = chunk.AddComponent<MeshRenderer>();
+            renderer.SharedMaterials = new List<Material> { road, kerb };
+            renderer.IsStatic = true;
             var collider = chunk.AddComponent<MeshCollider>();
             collider.SharedMesh = piece.Collision.Build(chunk.Name + " Collision");
             collider.Material = surface;

@@ -18,7 +18,9 @@ public static class TrackMarks
         w.FlatQuad(new(-half, 0, -0.6f), new(-half, 0, 0.6f), new(half, 0, 0.6f), new(half, 0, -0.6f), Vector3.UnitY, Color32.White);
         strip.AddComponent<MeshFilter>().Mesh = w.Build("Start Line");
         var checker = new Material(Shader.Standard, "Start Line") { MainTexture = TrackTextures.Checker(2, 20) };
-        strip.AddComponent<MeshRenderer>().SharedMaterial = checker;
+        var line = strip.AddComponent<MeshRenderer>();
+        line.SharedMaterial = checker;
+        line.IsStatic = true;
 
         var boxes = new MeshWriter();
         var white = new Color32(232, 232, 228);
@@ -36,7 +38,9 @@ public static class TrackMarks
         }
         var marks = new SceneObject("Grid Markings");
         marks.AddComponent<MeshFilter>().Mesh = boxes.Build("Grid Markings", withColors: true);
-        marks.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Standard, "Road Paint");
+        var paint = marks.AddComponent<MeshRenderer>();
+        paint.SharedMaterial = new Material(Shader.Standard, "Road Paint");
+        paint.IsStatic = true;
     }
 
     /// <summary>A painted bar from <paramref name="a"/> to <paramref name="b"/>, <paramref name="width"/> wide along <paramref name="across"/>.</summary>

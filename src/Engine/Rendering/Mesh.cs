@@ -122,6 +122,18 @@ public sealed partial class Mesh
         if (!boundsPinned) bounds = default;
     }
 
+    /// <summary>
+    /// Lets go of the GPU copy: the backend frees its buffers at the start of the next drawn frame.
+    /// The mesh stays whole and usable; drawing it again uploads it anew. Call it when a mesh is
+    /// replaced or its object destroyed, so rebuilt or reloaded geometry leaves nothing behind.
+    /// </summary>
+    public void Release()
+    {
+        if (BackendHandle is not { } handle) return;
+        BackendHandle = null;
+        GpuReleases.Add(handle);
+    }
+
     /// <summary>Recomputes <see cref="Bounds"/> from the vertices and unpins it.</summary>
     public void RecalculateBounds()
     {

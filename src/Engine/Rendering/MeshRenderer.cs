@@ -11,6 +11,7 @@ public sealed class MeshRenderer : Behaviour
     [Persist] private List<Material> sharedMaterials = new();
     [Persist] private Mesh? farMesh;
     [Persist] private float farMeshDistance = 150f;
+    [Persist] private bool isStatic;
     private bool ownsMaterials;
     private MeshFilter? filter;
 
@@ -97,6 +98,28 @@ public sealed class MeshRenderer : Behaviour
         }
     }
 
+    /// <summary>
+    /// Marks geometry that never moves, changes mesh or changes materials once its scene is built
+    /// (road, walls, buildings, scenery). Static opaque renderers without a far mesh or a
+    /// before-render hook are merged with their neighbours into one mesh per material per 200 m
+    /// square, built before the next frame draws; the renderer then stops drawing by itself but
+    /// stays for colliders and look-ups. Enabling or disabling one rebuilds the merged meshes.
+    /// Moving or changing a static renderer's mesh afterwards does not show. Default: false.
+    /// </summary>
+    public bool IsStatic
+    {
+        get => isStatic;
+        set
+        {
+            if (isStatic == value) return;
+            isStatic = value;
+            if (IsActiveAndEnabled) RenderSystem.Current.StaticChanged();
+        }
+    }
+
+    /// <summary>Drawn as part of a merged static mesh, not by itself.</summary>
+    internal bool InStaticBatch { get; set; }
+
     /// <summary>World-space box around the mesh; empty at the object's position without a mesh.</summary>
     public Bounds WorldBounds
     {
@@ -107,7 +130,17 @@ public sealed class MeshRenderer : Behaviour
         }
     }
 
-    protected override void OnEnabled() => RenderSystem.Current.Renderers.Add(this);
+    protected override void OnEnabled()
+    {
+        var system = RenderSystem.Current;
+        system.Renderers.Add(this);
+        if (isStatic) system.StaticChanged();
+    }
 
-    protected override void OnDisabled() => RenderSystem.Current.Renderers.Remove(this);
+    protected override void OnDisabled()
+    {
+        var system = RenderSystem.Current;
+        system.Renderers.Remove(this);
+        if (isStatic) system.StaticChanged();
+    }
 }

@@ -61,8 +61,10 @@ public sealed partial class RenderSystem
     private void Collect(PassLists lists, int mask, in Frustum frustum, Vector3 eye)
     {
         float detailScale = Quality.Current.DetailDistanceScale;
+        CollectStatic(lists, mask, frustum, eye);
         foreach (var r in Renderers)
         {
+            if (r.InStaticBatch) continue;
             if ((mask & (1 << r.Owner.Layer)) == 0) { Stats.Culled++; continue; }
             var mesh = r.Mesh;
             var materials = r.SharedMaterials;

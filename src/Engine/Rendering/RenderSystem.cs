@@ -81,6 +81,8 @@ public sealed partial class RenderSystem : IEngineModule
     {
         if (Backend is null && !CullWithoutBackend) return;
         Stats.Reset();
+        RefreshStaticBatches();
+        FreeMeshesOfUnloadedScenes();
         SortCameras();
         foreach (var camera in sortedCameras)
             if (camera.IsActiveAndEnabled) RenderCamera(camera);
@@ -102,7 +104,11 @@ public sealed partial class RenderSystem : IEngineModule
         }
     }
 
-    void IEngineModule.SceneUnloaded() => Environment = new RenderEnvironment();
+    void IEngineModule.SceneUnloaded()
+    {
+        Environment = new RenderEnvironment();
+        sceneChanged = true;
+    }
 
     void IEngineModule.SceneActivated(Scene scene)
     {

@@ -8,6 +8,9 @@ public sealed class RecordingBackend : IRenderBackend
     /// <summary>Names of the objects drawn in each pass, keyed by camera object name.</summary>
     public List<(string Camera, List<string> Drawn)> Passes { get; } = new();
 
+    /// <summary>Every mesh drawn, with its sub-mesh and transform, over all passes.</summary>
+    public List<(Mesh Mesh, int SubMesh, Matrix4x4 World)> Meshes { get; } = new();
+
     public List<string> Drawn(string camera) => Passes.Last(p => p.Camera == camera).Drawn;
 
     public void BeginCamera(in CameraPass pass)
@@ -16,7 +19,11 @@ public sealed class RecordingBackend : IRenderBackend
         Calls.Add("begin " + pass.Camera.Name);
     }
 
-    public void DrawMesh(Mesh mesh, int subMesh, Material material, in Matrix4x4 localToWorld) => Record(material.Name);
+    public void DrawMesh(Mesh mesh, int subMesh, Material material, in Matrix4x4 localToWorld)
+    {
+        Meshes.Add((mesh, subMesh, localToWorld));
+        Record(material.Name);
+    }
 
     public void DrawParticles(ParticleEmitter emitter) => Record(emitter.Name);
 
