@@ -43,6 +43,26 @@ internal static class HudText
         Set(label, text[..length]);
     }
 
+    /// <summary>
+    /// Shows <paramref name="prefix"/>, <paramref name="value"/> in <paramref name="format"/> and
+    /// <paramref name="suffix"/> (e.g. "+ 1,250 Pts") without building a string.
+    /// </summary>
+    public static void Set(TextLabel? label, string prefix, double value, string format, string suffix)
+    {
+        if (label is null) return;
+        Span<char> text = stackalloc char[prefix.Length + suffix.Length + 64];
+        prefix.AsSpan().CopyTo(text);
+        int length = prefix.Length;
+        if (!value.TryFormat(text[length..^suffix.Length], out int digits, format, CultureInfo.InvariantCulture))
+        {
+            label.Text = prefix + value.ToString(format, CultureInfo.InvariantCulture) + suffix;
+            return;
+        }
+        length += digits;
+        suffix.AsSpan().CopyTo(text[length..]);
+        label.SetText(text[..(length + suffix.Length)]);
+    }
+
     /// <summary>Shows <paramref name="prefix"/> and <paramref name="value"/> without building a string.</summary>
     public static void Set(TextLabel? label, string prefix, ReadOnlySpan<char> value)
     {
