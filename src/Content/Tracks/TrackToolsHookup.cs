@@ -15,15 +15,13 @@ public sealed class TrackToolsHookup : Behaviour
     public MiniMap? miniMap;
     public Camera_BigScreens? bigScreens;
 
-    private bool done;
-
     protected override void OnFrame()
     {
-        if (done) return;
         var racers = SceneObject.FindComponents<Statistics>().Select(s => s.Owner).ToList();
         var player = racers.FirstOrDefault(r => r.Tag == "Player");
         if (player is null) return;
-        done = true;
+        // Done once the racers are here: the hookup has nothing more to do per frame.
+        Enabled = false;
         foreach (var racer in racers)
         {
             if (racer.Transform.Find(Camera_BigScreens.OnBoardName) is not null) continue;

@@ -32,8 +32,35 @@ public sealed partial class SceneObject
     public static List<T> FindComponents<T>(bool includeInactive = false) where T : class
     {
         var found = new List<T>();
-        foreach (var obj in Walk(includeInactive)) obj.GetComponents(found);
+        FindComponents(found, includeInactive);
         return found;
+    }
+
+    /// <summary>
+    /// Clears <paramref name="results"/> and fills it with every component of type T of the running
+    /// scenes, in walk order; allocates nothing unless the list must grow.
+    /// </summary>
+    public static void FindComponents<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        results.Clear();
+        var runtime = Runtime.CurrentOrNull;
+        if (runtime is null) return;
+        CollectFrom(runtime.ActiveScene, results, includeInactive);
+        CollectFrom(runtime.Survivors, results, includeInactive);
+    }
+
+    private static void CollectFrom<T>(Scene scene, List<T> results, bool includeInactive) where T : class
+    {
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) CollectFrom(roots[i], results, includeInactive);
+    }
+
+    private static void CollectFrom<T>(SceneObject obj, List<T> results, bool includeInactive) where T : class
+    {
+        if (obj.IsDestroyed || (!includeInactive && !obj.activeInHierarchy)) return;
+        obj.GetComponents(results);
+        var t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++) CollectFrom(t.GetChild(i).Owner, results, includeInactive);
     }
 
     /// <summary>Every object of the running scenes (the active one and the survivors), depth-first, parents before children.</summary>

@@ -37,11 +37,46 @@ public class TextLabel : UiGraphic
 
     internal Color CaretColor { get; set; } = Color.White;
 
+    // Characters set through SetText wait here; the string is built only when someone reads Text,
+    // so a HUD timer that changes every frame is drawn without a new string per frame.
+    private char[] written = [];
+    private int writtenLength;
+    private bool writtenIsNewer;
+
     /// <summary>The text; null reads back as empty. Default empty.</summary>
     public string Text
     {
-        get => text;
-        set => text = value ?? "";
+        get
+        {
+            if (writtenIsNewer)
+            {
+                text = new string(written, 0, writtenLength);
+                writtenIsNewer = false;
+            }
+            return text;
+        }
+        set
+        {
+            text = value ?? "";
+            writtenIsNewer = false;
+        }
+    }
+
+    /// <summary>The characters shown, without building a string.</summary>
+    public ReadOnlySpan<char> TextSpan => writtenIsNewer ? written.AsSpan(0, writtenLength) : text.AsSpan();
+
+    /// <summary>
+    /// Shows <paramref name="value"/>, copied into a buffer the label keeps: nothing is allocated
+    /// when the text is unchanged, and a changed one allocates only if the buffer must grow or
+    /// <see cref="Text"/> is read.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (TextSpan.SequenceEqual(value)) return;
+        if (written.Length < value.Length) written = new char[Math.Max(value.Length, written.Length * 2)];
+        value.CopyTo(written);
+        writtenLength = value.Length;
+        writtenIsNewer = true;
     }
 
     /// <summary>Line box height in canvas units (reference pixels). Default 24; at least 1.</summary>
@@ -139,8 +174,14 @@ public class TextLabel : UiGraphic
     /// <summary>Lays the text out for the current rectangle and metrics (cached while nothing changes).</summary>
     internal TextLayout Arrange(UiRect rect, IUiFontMetrics metrics)
     {
-        LayoutCache.Update(text, ReadsMarkup, fontStyle, fontSize, lineSpacing, wordWrap, alignment, rect, metrics);
+        LayoutCache.Update(TextSpan, ReadsMarkup, fontStyle, fontSize, lineSpacing, wordWrap, alignment, rect, metrics);
         return LayoutCache;
+    }
+
+    protected override void OnCopied(Component source, CopyMap map)
+    {
+        base.OnCopied(source, map);
+        if (source is TextLabel label) Text = label.Text;
     }
 
     internal override void Paint(UiPaintContext context)

@@ -11,7 +11,7 @@ internal sealed partial class TextLayout
     /// style, colour and link. With markup on, &lt;b&gt;, &lt;i&gt;, &lt;color=…&gt; and
     /// &lt;link="id"&gt; tags (and their closing tags) are read; anything else stays text.
     /// </summary>
-    private void Parse(string source, bool markup, FontStyle baseStyle)
+    private void Parse(ReadOnlySpan<char> source, bool markup, FontStyle baseStyle)
     {
         displayLength = 0;
         links.Clear();
@@ -35,11 +35,12 @@ internal sealed partial class TextLayout
         }
     }
 
-    private bool TryTag(string s, int open, ref int bold, ref int link, out int end)
+    private bool TryTag(ReadOnlySpan<char> s, int open, ref int bold, ref int link, out int end)
     {
-        end = s.IndexOf('>', open + 1);
+        end = s[(open + 1)..].IndexOf('>');
         if (end < 0) return false;
-        var tag = s.AsSpan(open + 1, end - open - 1);
+        end += open + 1;
+        var tag = s[(open + 1)..end];
         if (tag.Equals("b", StringComparison.OrdinalIgnoreCase)) { bold++; return true; }
         if (tag.Equals("/b", StringComparison.OrdinalIgnoreCase)) { bold = Math.Max(0, bold - 1); return true; }
         if (tag.Equals("i", StringComparison.OrdinalIgnoreCase) || tag.Equals("/i", StringComparison.OrdinalIgnoreCase)) return true;

@@ -19,7 +19,8 @@ internal sealed partial class TextLayout
     private float[] advance = new float[32];
     private int displayLength;
 
-    private string? lastText;
+    private char[] lastText = new char[32];
+    private int lastTextLength = -1;
     private bool lastMarkup;
     private FontStyle lastStyle;
     private float lastSize = -1f;
@@ -48,15 +49,15 @@ internal sealed partial class TextLayout
         run.Color is { } c ? c with { A = c.A * baseColor.A } : baseColor;
 
     /// <summary>Lays the text out again only when something it depends on changed.</summary>
-    public void Update(string text, bool markup, FontStyle style, float fontSize, float lineSpacing, bool wrap,
+    public void Update(ReadOnlySpan<char> text, bool markup, FontStyle style, float fontSize, float lineSpacing, bool wrap,
         TextAnchor alignment, UiRect rect, IUiFontMetrics metrics)
     {
-        bool sameSource = ReferenceEquals(text, lastText) || string.Equals(text, lastText, StringComparison.Ordinal);
+        bool sameSource = lastTextLength >= 0 && text.SequenceEqual(lastText.AsSpan(0, lastTextLength));
         if (sameSource && markup == lastMarkup && style == lastStyle && fontSize == lastSize && lineSpacing == lastLineSpacing &&
             wrap == lastWrap && alignment == lastAlignment && rect == lastRect && ReferenceEquals(metrics, lastMetrics))
             return;
         if (!sameSource || markup != lastMarkup || style != lastStyle) Parse(text, markup, style);
-        lastText = text;
+        if (!sameSource) RememberText(text);
         lastMarkup = markup;
         lastStyle = style;
         lastSize = fontSize;
@@ -66,6 +67,13 @@ internal sealed partial class TextLayout
         lastRect = rect;
         lastMetrics = metrics;
         Arrange(fontSize, lineSpacing, wrap, alignment, rect, metrics);
+    }
+
+    private void RememberText(ReadOnlySpan<char> text)
+    {
+        if (lastText.Length < text.Length) lastText = new char[Math.Max(text.Length, lastText.Length * 2)];
+        text.CopyTo(lastText);
+        lastTextLength = text.Length;
     }
 
     /// <summary>Local x and line top of the caret before display character <paramref name="index"/> (0..length).</summary>

@@ -22,7 +22,8 @@ public sealed partial class PlayerCamera
 
     private readonly List<RaycastHit> wallHits = new();
     private readonly List<MeshRenderer> hiddenRenderers = new();
-    private List<Statistics> riders = new();
+    private readonly List<Statistics> riders = new();
+    private readonly List<MeshRenderer> riderRenderers = new();
     private float riderListAge = RiderListRefresh;
     private float pulledDistance = -1f;
     private bool pulledIn;
@@ -77,7 +78,7 @@ public sealed partial class PlayerCamera
         if (riderListAge >= RiderListRefresh)
         {
             riderListAge = 0f;
-            riders = SceneObject.FindComponents<Statistics>();
+            SceneObject.FindComponents(riders);
         }
         var lens = Transform.Position;
         foreach (var renderer in hiddenRenderers)
@@ -87,7 +88,8 @@ public sealed partial class PlayerCamera
         {
             if (!rider.Exists() || rider.Owner == target) continue;
             if (Vector3.Distance(rider.Transform.Position, lens) > hideRidersWithin) continue;
-            foreach (var renderer in rider.Owner.GetComponentsInChildren<MeshRenderer>())
+            riderRenderers.Clear();
+            foreach (var renderer in rider.Owner.GetComponentsInChildren(into: riderRenderers))
             {
                 if (!renderer.Enabled) continue;
                 renderer.Enabled = false;

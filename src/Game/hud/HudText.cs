@@ -15,13 +15,10 @@ internal static class HudText
         if (label is not null) label.Text = text;
     }
 
-    /// <summary>Shows <paramref name="text"/>, building a string only when it differs from what the label shows.</summary>
-    public static void Set(TextLabel? label, ReadOnlySpan<char> text)
-    {
-        if (label is not null && !label.Text.AsSpan().SequenceEqual(text)) label.Text = new string(text);
-    }
+    /// <summary>Shows <paramref name="text"/> without building a string.</summary>
+    public static void Set(TextLabel? label, ReadOnlySpan<char> text) => label?.SetText(text);
 
-    /// <summary>Shows <paramref name="prefix"/> and a timer's text, building a string only when it changed.</summary>
+    /// <summary>Shows <paramref name="prefix"/> and a timer's text without building a string.</summary>
     public static void Set(TextLabel? label, string prefix, TimeText time)
     {
         Span<char> text = stackalloc char[prefix.Length + RaceManager.TimeTextLength];
@@ -30,7 +27,7 @@ internal static class HudText
         Set(label, text[..length]);
     }
 
-    /// <summary>Shows <paramref name="prefix"/> and a count (e.g. "Lap 2"), building a string only when it changed.</summary>
+    /// <summary>Shows <paramref name="prefix"/> and a count (e.g. "Lap 2") without building a string.</summary>
     public static void Set(TextLabel? label, string prefix, int value)
     {
         Span<char> text = stackalloc char[prefix.Length + 12];
@@ -38,7 +35,7 @@ internal static class HudText
         Set(label, text[..length]);
     }
 
-    /// <summary>Shows "<paramref name="prefix"/>a/b" (e.g. "Pos 3/8"), building a string only when it changed.</summary>
+    /// <summary>Shows "<paramref name="prefix"/>a/b" (e.g. "Pos 3/8") without building a string.</summary>
     public static void Set(TextLabel? label, string prefix, int a, int b)
     {
         Span<char> text = stackalloc char[prefix.Length + 24];
@@ -46,13 +43,35 @@ internal static class HudText
         Set(label, text[..length]);
     }
 
-    /// <summary>Shows <paramref name="prefix"/> and <paramref name="value"/>, building a string only when it changed.</summary>
-    public static void Set(TextLabel? label, string prefix, string value)
+    /// <summary>
+    /// Shows <paramref name="prefix"/>, <paramref name="value"/> in <paramref name="format"/> and
+    /// <paramref name="suffix"/> (e.g. "+ 1,250 Pts") without building a string.
+    /// </summary>
+    public static void Set(TextLabel? label, string prefix, double value, string format, string suffix)
     {
         if (label is null) return;
-        string shown = label.Text;
-        if (shown.Length == prefix.Length + value.Length && shown.StartsWith(prefix, StringComparison.Ordinal) && shown.EndsWith(value, StringComparison.Ordinal)) return;
-        label.Text = prefix + value;
+        Span<char> text = stackalloc char[prefix.Length + suffix.Length + 64];
+        prefix.AsSpan().CopyTo(text);
+        int length = prefix.Length;
+        if (!value.TryFormat(text[length..^suffix.Length], out int digits, format, CultureInfo.InvariantCulture))
+        {
+            label.Text = prefix + value.ToString(format, CultureInfo.InvariantCulture) + suffix;
+            return;
+        }
+        length += digits;
+        suffix.AsSpan().CopyTo(text[length..]);
+        label.SetText(text[..(length + suffix.Length)]);
+    }
+
+    /// <summary>Shows <paramref name="prefix"/> and <paramref name="value"/> without building a string.</summary>
+    public static void Set(TextLabel? label, string prefix, ReadOnlySpan<char> value)
+    {
+        if (label is null) return;
+        int length = prefix.Length + value.Length;
+        Span<char> text = length <= 256 ? stackalloc char[length] : new char[length];
+        prefix.AsSpan().CopyTo(text);
+        value.CopyTo(text[prefix.Length..]);
+        label.SetText(text);
     }
 
     /// <summary>Shows a whole number followed by <paramref name="suffix"/> (e.g. "12M") in 3D text, building a string only when it changed.</summary>

@@ -79,7 +79,8 @@ public sealed partial class RaceUI
         var p = player!;
         SetRank(p);
         SetLapOfTotal(p);
-        HudText.Set(racingUI.currentLapTime, "Time : " + RaceManager.FormatTime(RaceManager.instance!.eliminationCounter));
+        Span<char> left = stackalloc char[RaceManager.TimeTextLength];
+        HudText.Set(racingUI.currentLapTime, "Time : ", left[..RaceManager.WriteTime(RaceManager.instance!.eliminationCounter, left)]);
         HudText.Set(racingUI.totalTime, "Total ", p.TotalTimeText);
         HudText.Set(racingUI.previousLapTime, "Last ", player!.prevLapTime != "" ? player.prevLapTime : NoTime);
         HudText.Set(racingUI.bestLapTime, "Best ", StoredBestLap());
@@ -98,9 +99,11 @@ public sealed partial class RaceUI
 
         var drift = driftpointcontroller;
         if (drift is null) return;
-        HudText.Set(driftUI.totalDriftPoints, Numbers.N0(drift.totalDriftPoints) + " Pts");
-        HudText.Set(driftUI.currentDriftPoints, drift.currentDriftPoints > 0f ? "+ " + Numbers.N0(drift.currentDriftPoints) + " Pts" : "");
-        HudText.Set(driftUI.driftMultiplier, drift.driftMultiplier >= 2 ? "x " + HudText.Plain(drift.driftMultiplier) : "");
+        HudText.Set(driftUI.totalDriftPoints, "", drift.totalDriftPoints, "N0", " Pts");
+        if (drift.currentDriftPoints > 0f) HudText.Set(driftUI.currentDriftPoints, "+ ", drift.currentDriftPoints, "N0", " Pts");
+        else HudText.Set(driftUI.currentDriftPoints, "");
+        if (drift.driftMultiplier >= 2) HudText.Set(driftUI.driftMultiplier, "x ", drift.driftMultiplier);
+        else HudText.Set(driftUI.driftMultiplier, "");
     }
 
     public string GetPrevLapTime() => "Last " + (player!.prevLapTime != "" ? player.prevLapTime : NoTime);

@@ -13,10 +13,10 @@ public sealed partial class RaceUI
     }
 
     // Speeds are whole numbers: each speed's text is built once and kept, so the gauges build no
-    // strings while the race goes on.
+    // strings while the race goes on. A bike sliding backwards reads below zero.
     private const int KeptSpeeds = 1000;
-    private readonly string?[] mphTexts = new string?[KeptSpeeds];
-    private readonly string?[] kphTexts = new string?[KeptSpeeds];
+    private readonly string?[] mphTexts = new string?[2 * KeptSpeeds];
+    private readonly string?[] kphTexts = new string?[2 * KeptSpeeds];
     private int shownGear = int.MinValue;
     private string gearText = "";
 
@@ -26,8 +26,8 @@ public sealed partial class RaceUI
     {
         var kept = unit == "MPH" ? mphTexts : kphTexts;
         int whole = (int)speed;
-        if (whole != speed || whole < 0 || whole >= KeptSpeeds) return HudText.Plain(speed) + unit;
-        return kept[whole] ??= HudText.Plain(speed) + unit;
+        if (whole != speed || whole <= -KeptSpeeds || whole >= KeptSpeeds) return HudText.Plain(speed) + unit;
+        return kept[whole + KeptSpeeds] ??= HudText.Plain(speed) + unit;
     }
 
     private void ShowGauges(float speed, string unit, int gear, float nitro)

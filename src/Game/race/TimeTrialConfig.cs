@@ -51,7 +51,7 @@ public sealed class TimeTrialConfig : Behaviour
         if (ghost is not null)
         {
             SavedGhosts.RideSavedLap(ghost);
-            ghost.record = true;
+            ghost.StartRecording();
         }
         GetComponent<Statistics>()?.PlayerMode();
         yield return Wait.Seconds(1f);

@@ -44,6 +44,17 @@ public sealed class GhostVehicle : Behaviour
         if (play) Playback();
     }
 
+    /// <summary>Steps of a lap the recording has room for before its lists grow: 90 s at 50 steps a second.</summary>
+    private const int ReservedLapSteps = 4500;
+
+    /// <summary>Starts recording laps, with room reserved so a lap records without growing (and copying) its lists.</summary>
+    public void StartRecording()
+    {
+        vehicleState.EnsureCapacity(ReservedLapSteps);
+        if (motorbikeChassis is not null) motorbikeChassisState.EnsureCapacity(ReservedLapSteps);
+        record = true;
+    }
+
     /// <summary>Appends the vehicle's frame of this step, and the chassis rotation of a bike with a chassis.</summary>
     public void Record()
     {

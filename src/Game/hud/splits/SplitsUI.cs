@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Vantor;
 
 /// <summary>
@@ -154,19 +156,25 @@ public sealed partial class SplitsUI : Behaviour
         if (splitPanel is null) return;
         splitPanel.SetActive(true);
         splitTimer = splitShowTime;
+        Span<char> text = stackalloc char[SplitText.MaxLength];
         if (splitDelta is not null)
         {
-            splitDelta.Text = split.ToBestLap is { } delta ? SplitText.Delta(delta) : SplitText.Seconds(split.SectorTime);
+            int length = split.ToBestLap is { } delta ? SplitText.WriteDelta(delta, text) : SplitText.WriteSeconds(split.SectorTime, text);
+            splitDelta.SetText(text[..length]);
             splitDelta.Color = split.ToBestLap is { } shown ? DeltaColor(shown) : neutralColor;
         }
         if (sectorTime is not null)
         {
-            sectorTime.Text = "SECTOR " + (split.Sector + 1) + "   " + SplitText.Seconds(split.SectorTime);
+            var sector = text[..SplitText.WriteSeconds(split.SectorTime, text)];
+            Span<char> line = stackalloc char[SplitText.MaxLength + 24];
+            line.TryWrite(CultureInfo.InvariantCulture, $"SECTOR {split.Sector + 1}   {sector}", out int length);
+            sectorTime.SetText(line[..length]);
             sectorTime.Color = split.BestEver ? bestEverColor : neutralColor;
         }
         if (ghostDelta is not null)
         {
-            ghostDelta.Text = split.ToGhost is { } ghost ? "GHOST " + SplitText.Delta(ghost) : "";
+            if (split.ToGhost is { } ghost) HudText.Set(ghostDelta, "GHOST ", text[..SplitText.WriteDelta(ghost, text)]);
+            else ghostDelta.Text = "";
             ghostDelta.Color = split.ToGhost is { } gap ? DeltaColor(gap) : neutralColor;
         }
     }
@@ -180,7 +188,8 @@ public sealed partial class SplitsUI : Behaviour
         if (behindFill is not null) behindFill.FillAmount = seconds > 0f ? share : 0f;
         if (deltaText is not null)
         {
-            deltaText.Text = SplitText.Delta(seconds);
+            Span<char> text = stackalloc char[SplitText.MaxLength];
+            deltaText.SetText(text[..SplitText.WriteDelta(seconds, text)]);
             deltaText.Color = DeltaColor(seconds);
         }
     }

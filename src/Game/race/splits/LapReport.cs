@@ -54,8 +54,12 @@ public sealed class LapReport
     private static (float, float, float) Speeds(LapTrace lap, float start, float end)
     {
         float slowest = float.MaxValue;
-        foreach (var sample in lap.Samples)
+        var samples = lap.Samples;
+        for (int i = 0; i < samples.Count; i++)
+        {
+            var sample = samples[i];
             if (sample.Distance >= start && sample.Distance <= end) slowest = MathF.Min(slowest, sample.Speed);
+        }
         float entry = lap.SpeedAt(start), exit = lap.SpeedAt(end);
         if (slowest == float.MaxValue) slowest = MathF.Min(entry, exit);
         return (entry, slowest, exit);
@@ -65,8 +69,10 @@ public sealed class LapReport
     private static float Tightest(LapTrace lap, float start, float end, float fallback)
     {
         float slowest = float.MaxValue, at = fallback;
-        foreach (var sample in lap.Samples)
+        var samples = lap.Samples;
+        for (int i = 0; i < samples.Count; i++)
         {
+            var sample = samples[i];
             if (sample.Distance < start || sample.Distance > end || sample.Speed >= slowest) continue;
             slowest = sample.Speed;
             at = sample.Distance;

@@ -6,7 +6,12 @@ namespace Vantor;
 /// </summary>
 public sealed class LapTrace
 {
-    private readonly List<LapSample> samples = new();
+    private readonly List<LapSample> samples;
+
+    public LapTrace() => samples = new List<LapSample>();
+
+    /// <summary>A trace with room for <paramref name="capacity"/> samples before it grows.</summary>
+    public LapTrace(int capacity) => samples = new List<LapSample>(Math.Max(capacity, 0));
 
     public IReadOnlyList<LapSample> Samples => samples;
 
@@ -22,6 +27,14 @@ public sealed class LapTrace
     {
         if (samples.Count > 0 && distance <= samples[^1].Distance) return;
         samples.Add(new LapSample(distance, time, speed));
+    }
+
+    /// <summary>Empties the trace for a new lap, keeping its room.</summary>
+    public void Restart()
+    {
+        samples.Clear();
+        LapTime = 0f;
+        Length = 0f;
     }
 
     /// <summary>Closes the lap at the finish line, <paramref name="length"/> metres from its start.</summary>

@@ -10,13 +10,19 @@ public sealed class LiveSplits
     private readonly SectorRecords records;
     private readonly bool againstGhost;
     private readonly List<float> sectors = new();
-    private LapTrace current = new();
+    private LapTrace current;
     private LapTrace? sessionBest;
     private float lineTime;
+
+    // Room for the first lap's samples (one a frame), so it records without growing: three a metre
+    // hold a lap ridden at 20 m/s or more at 60 frames a second. Later laps take the first's count.
+    private const float FirstLapSamplesPerMetre = 3f;
+    private const float MaxFirstLapSamples = 100_000f;
 
     public LiveSplits(SectorLayout layout, SectorRecords records, bool againstGhost)
     {
         Layout = layout;
+        current = new LapTrace((int)MathF.Min(layout.Length * FirstLapSamplesPerMetre, MaxFirstLapSamples));
         this.records = records;
         this.againstGhost = againstGhost;
     }
@@ -25,7 +31,10 @@ public sealed class LiveSplits
 
     public SectorRecords Records => records;
 
-    /// <summary>The last complete lap against the best one before it; null until two laps are ridden.</summary>
+    /// <summary>
+    /// The last complete lap against the best one before it; null until two laps are ridden. A report
+    /// that was replaced may have its laps recorded over, so read the current one.
+    /// </summary>
     public LapReport? Report { get; private set; }
 
     /// <summary>The route's corners the report times; set once the route is known.</summary>
@@ -50,12 +59,30 @@ public sealed class LiveSplits
         var last = CloseSector(lapTime);
         current.Finish(lapTime, Layout.Length);
         records.RecordLap(sectors);
+        var lapBefore = Report?.Last;
+        var finished = current;
         if (sessionBest is not null) Report = LapReport.Compare(current, sessionBest, Layout, Corners);
         if (sessionBest is null || lapTime < sessionBest.LapTime) sessionBest = current;
-        current = new LapTrace();
+        current = NextTrace(lapBefore, finished);
         sectors.Clear();
         lineTime = 0f;
         return last;
+    }
+
+    /// <summary>
+    /// The trace of the next lap: the lap before the one just finished when neither the report nor
+    /// the session best holds it any more, else a new one with room for a whole lap, so recording a
+    /// lap never grows its sample list while riding.
+    /// </summary>
+    private LapTrace NextTrace(LapTrace? lapBefore, LapTrace finished)
+    {
+        if (lapBefore is not null && lapBefore != sessionBest && lapBefore != Report?.Best)
+        {
+            lapBefore.Restart();
+            return lapBefore;
+        }
+        int samples = finished.Samples.Count;
+        return new LapTrace(samples + samples / 4);
     }
 
     /// <summary>Seconds ahead (negative) or behind the best lap at this point of the lap, or null without one.</summary>

@@ -15,10 +15,19 @@ public sealed class SectorRecords
     private readonly float[] bestSectors;
     private float[]? bestLap;
 
+    // The keys are built once: a sector record can fall at every sector line.
+    private readonly string countKey;
+    private readonly string theoreticalBestKey;
+    private readonly string[] sectorKeys;
+
     private SectorRecords(string scene, int count)
     {
         this.scene = scene;
         bestSectors = new float[count];
+        countKey = CountKey(scene);
+        theoreticalBestKey = "TheoreticalBest" + scene;
+        sectorKeys = new string[count];
+        for (int k = 0; k < count; k++) sectorKeys[k] = SectorKey(scene, k);
     }
 
     public int Count => bestSectors.Length;
@@ -30,7 +39,19 @@ public sealed class SectorRecords
     public IReadOnlyList<float>? BestLap => bestLap;
 
     /// <summary>Sum of the best sectors, or 0 while a sector was never timed.</summary>
-    public float TheoreticalBest => bestSectors.All(t => t > 0f) ? bestSectors.Sum() : 0f;
+    public float TheoreticalBest
+    {
+        get
+        {
+            double sum = 0.0;
+            foreach (float t in bestSectors)
+            {
+                if (!(t > 0f)) return 0f;
+                sum += t;
+            }
+            return (float)sum;
+        }
+    }
 
     /// <summary>The records of <paramref name="scene"/> for <paramref name="count"/> sectors; none when the track was cut otherwise.</summary>
     public static SectorRecords Load(string scene, int count)
@@ -60,9 +81,10 @@ public sealed class SectorRecords
     {
         if (!float.IsFinite(seconds) || !IsBest(index, seconds)) return false;
         bestSectors[index] = seconds;
-        Prefs.SetInt(CountKey(scene), Count);
-        Prefs.SetFloat(SectorKey(scene, index), seconds);
-        if (TheoreticalBest > 0f) Prefs.SetFloat("TheoreticalBest" + scene, TheoreticalBest);
+        Prefs.SetInt(countKey, Count);
+        Prefs.SetFloat(sectorKeys[index], seconds);
+        float theoretical = TheoreticalBest;
+        if (theoretical > 0f) Prefs.SetFloat(theoreticalBestKey, theoretical);
         return true;
     }
 

@@ -1,0 +1,51 @@
+using System.Globalization;
+using BikeRace.Content;
+using BikeRace.Content.Tracks;
+
+namespace BikeRace.Game.Tests.Race;
+
+/// <summary>
+/// A steady stretch of the real race, headless, eight riders on autopilot: the HUD timers, splits,
+/// standings and camera write into kept buffers, so the main thread allocates next to nothing per
+/// frame. What is left are the riders' own events (an overtake or a nitro burst starts a short
+/// sequence), a few hundred bytes now and then.
+/// </summary>
+public class SteadyRaceAllocationTests
+{
+    private const float FrameTime = 1f / 60f;
+
+    /// <summary>Bytes per frame the stretch may average: one string built every frame would take three times as much.</summary>
+    private const double MostBytesPerFrame = 16;
+
+    [Fact]
+    public void TenSteadySecondsOfEightRidersAllocateAlmostNothing()
+    {
+        using var fx = new GameFixture(BikeRaceTrack.SceneName);
+        GameContent.Register();
+        LaunchOptions.Reset();
+        LaunchOptions.level = 0;
+        LaunchOptions.autopilot = true;
+        LaunchOptions.headless = true;
+        PlayerDataa.SelectedLevelID = 0;
+        try
+        {
+            Scenes.LoadNow(BikeRaceTrack.SceneName);
+            // 30 s in: the count-down, the start and the first sector lines are behind.
+            fx.Runtime.RunFrames(1800, FrameTime);
+            int riders = SceneObject.FindComponents<Statistics>().Count;
+
+            const int frames = 600;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            fx.Runtime.RunFrames(frames, FrameTime);
+            double perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
+
+            Assert.Equal(8, riders);
+            Assert.True(perFrame <= MostBytesPerFrame,
+                string.Create(CultureInfo.InvariantCulture, $"A steady race frame allocated {perFrame:0.0} bytes on average, more than {MostBytesPerFrame}."));
+        }
+        finally
+        {
+            LaunchOptions.Reset();
+        }
+    }
+}
