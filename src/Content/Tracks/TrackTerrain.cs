@@ -55,12 +55,7 @@ public sealed class TrackTerrain
         farResolution = 65;
         farDistance = FarDistances(samples);
         Heights = new float[HeightResolution * HeightResolution];
-        for (int z = 0; z < HeightResolution; z++)
-        for (int x = 0; x < HeightResolution; x++)
-        {
-            var ground = new Vector2(Corner.X + x / (float)(HeightResolution - 1) * Size.X, Corner.Z + z / (float)(HeightResolution - 1) * Size.Z);
-            Heights[z * HeightResolution + x] = Math.Clamp((WorldHeight(ground) - Base) / Height, 0f, 1f);
-        }
+        Parallel.For(0, HeightResolution, FillHeightRow);
     }
 
     /// <summary>World height of the terrain's lowest possible point: 12 m under the track's lowest.</summary>
@@ -87,12 +82,17 @@ public sealed class TrackTerrain
     /// <summary>
     /// Works out the weights of the four layers for <paramref name="rows"/> rows of cells from
     /// <paramref name="firstRow"/> into <paramref name="block"/> (the weights take long enough to
-    /// be spread over several frames of a background load).
+    /// be spread over several frames of a background load). Rows are worked out side by side on
+    /// the machine's cores: every cell depends only on the finished ground, never on another cell.
     /// </summary>
     public void FillWeights(float[,,] block, int firstRow, int rows)
     {
         int end = Math.Min(WeightResolution, firstRow + rows);
-        for (int z = firstRow; z < end; z++)
+        Parallel.For(firstRow, end, z => FillWeightRow(block, z));
+    }
+
+    private void FillWeightRow(float[,,] block, int z)
+    {
         for (int x = 0; x < WeightResolution; x++)
         {
             var ground = new Vector2(Corner.X + (x + 0.5f) / WeightResolution * Size.X, Corner.Z + (z + 0.5f) / WeightResolution * Size.Z);
@@ -101,6 +101,15 @@ public sealed class TrackTerrain
             block[z, x, LayerGravel] = gravel;
             block[z, x, LayerDirt] = dirt;
             block[z, x, LayerRock] = rock;
+        }
+    }
+
+    private void FillHeightRow(int z)
+    {
+        for (int x = 0; x < HeightResolution; x++)
+        {
+            var ground = new Vector2(Corner.X + x / (float)(HeightResolution - 1) * Size.X, Corner.Z + z / (float)(HeightResolution - 1) * Size.Z);
+            Heights[z * HeightResolution + x] = Math.Clamp((WorldHeight(ground) - Base) / Height, 0f, 1f);
         }
     }
 
@@ -177,15 +186,18 @@ public sealed class TrackTerrain
     {
         int m = farResolution;
         var result = new float[m * m];
-        for (int z = 0; z < m; z++)
-        for (int x = 0; x < m; x++)
+        var every4th = new Vector2[(samples.Count + 3) / 4];
+        for (int i = 0; i < every4th.Length; i++) every4th[i] = TrackProximity.Flat(samples[i * 4].Position);
+        Parallel.For(0, m, z =>
         {
-            var ground = new Vector2(Corner.X + x / (float)(m - 1) * Size.X, Corner.Z + z / (float)(m - 1) * Size.Z);
-            float best = float.MaxValue;
-            for (int i = 0; i < samples.Count; i += 4)
-                best = MathF.Min(best, Vector2.DistanceSquared(ground, TrackProximity.Flat(samples[i].Position)));
-            result[z * m + x] = MathF.Sqrt(best);
-        }
+            for (int x = 0; x < m; x++)
+            {
+                var ground = new Vector2(Corner.X + x / (float)(m - 1) * Size.X, Corner.Z + z / (float)(m - 1) * Size.Z);
+                float best = float.MaxValue;
+                foreach (var p in every4th) best = MathF.Min(best, Vector2.DistanceSquared(ground, p));
+                result[z * m + x] = MathF.Sqrt(best);
+            }
+        });
         return result;
     }
 
