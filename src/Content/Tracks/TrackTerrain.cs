@@ -35,7 +35,8 @@ public sealed class TrackTerrain
     private readonly float[] farDistance;
     private readonly int farResolution;
 
-    public TrackTerrain(TrackCorridor corridor)
+    /// <summary>The ground around <paramref name="corridor"/>; <paramref name="heights"/>, when given, are its height samples worked out before (see <see cref="TerrainCache"/>).</summary>
+    public TrackTerrain(TrackCorridor corridor, float[]? heights = null)
     {
         this.corridor = corridor;
         Proximity = new TrackProximity(corridor.Shape.Curve);
@@ -54,6 +55,11 @@ public sealed class TrackTerrain
         Size = new Vector3(max.X - min.X + 2 * Margin, Height, max.Y - min.Y + 2 * Margin);
         farResolution = 65;
         farDistance = FarDistances(samples);
+        if (heights is { Length: HeightResolution * HeightResolution })
+        {
+            Heights = heights;
+            return;
+        }
         Heights = new float[HeightResolution * HeightResolution];
         Parallel.For(0, HeightResolution, FillHeightRow);
     }
