@@ -194,16 +194,13 @@ public sealed class TrackTerrain
         var result = new float[m * m];
         var every4th = new Vector2[(samples.Count + 3) / 4];
         for (int i = 0; i < every4th.Length; i++) every4th[i] = TrackProximity.Flat(samples[i * 4].Position);
-        Parallel.For(0, m, z =>
+        var nearest = new NearestPoint(every4th);
+        for (int z = 0; z < m; z++)
+        for (int x = 0; x < m; x++)
         {
-            for (int x = 0; x < m; x++)
-            {
-                var ground = new Vector2(Corner.X + x / (float)(m - 1) * Size.X, Corner.Z + z / (float)(m - 1) * Size.Z);
-                float best = float.MaxValue;
-                foreach (var p in every4th) best = MathF.Min(best, Vector2.DistanceSquared(ground, p));
-                result[z * m + x] = MathF.Sqrt(best);
-            }
-        });
+            var ground = new Vector2(Corner.X + x / (float)(m - 1) * Size.X, Corner.Z + z / (float)(m - 1) * Size.Z);
+            result[z * m + x] = nearest.Distance(ground);
+        }
         return result;
     }
 
