@@ -35,9 +35,10 @@ public class StartUpBenchmark
         LaunchOptions.Reset();
         LaunchOptions.level = 0;
         LaunchOptions.autopilot = true;
-        LaunchOptions.headless = true;
         runtime = new Runtime();
+        // A windowed run saves the ground; the measured runs are headless.
         if (SavedGround) Scenes.LoadNow("BikeRace");
+        LaunchOptions.headless = true;
     }
 
     [GlobalCleanup]

@@ -1,5 +1,6 @@
 using BikeRace.Content.Environment;
 using BikeRace.Content.Surfaces;
+using Vantor;
 
 namespace BikeRace.Content.Tracks;
 
@@ -10,7 +11,7 @@ namespace BikeRace.Content.Tracks;
 /// gates, brake zones and nitro triggers, the modules with their camera spots and road outlines,
 /// the big screens, the race's managers, racers, cameras, minimap and HUD, and the look. The
 /// ground's heights and weights of a track built before come from the data folder
-/// (<see cref="TerrainCache"/>), the slowest stages then skipped.
+/// (<see cref="TerrainCache"/>), the slowest stages then skipped; windowed runs save it there.
 /// </summary>
 public static class TrackSceneBuilder
 {
@@ -52,7 +53,10 @@ public static class TrackSceneBuilder
             if (cached is null) ground.FillWeights(weights, row, WeightRowsPerStage);
             yield return Done(stage++);
         }
-        if (cacheFile is not null && cached is null && !Prefs.Store.ReadOnly) TerrainCache.Save(cacheFile, cacheKey, ground.Heights, weights);
+        // Headless runs (tests, benchmarks, simulations, mostly on throwaway data folders) read
+        // saved ground but leave no 4 MB file behind.
+        if (cacheFile is not null && cached is null && !Prefs.Store.ReadOnly && !LaunchOptions.headless)
+            TerrainCache.Save(cacheFile, cacheKey, ground.Heights, weights);
 
         var terrain = TerrainBuilder.Build(ground, weights);
         yield return Done(stage++);

@@ -8,8 +8,11 @@ public sealed class TerrainCacheTests : IDisposable
     private readonly string folder = Directory.CreateTempSubdirectory("bikerace-terrain-").FullName;
     private readonly GameFixture game = new(BikeRaceTrack.SceneName);
 
+    public TerrainCacheTests() => LaunchOptions.Reset();
+
     public void Dispose()
     {
+        LaunchOptions.Reset();
         game.Dispose();
         Directory.Delete(folder, recursive: true);
     }
@@ -36,12 +39,17 @@ public sealed class TerrainCacheTests : IDisposable
     }
 
     [Fact]
-    public void A_track_built_again_loads_the_ground_it_saved_and_it_is_the_ground_worked_out_afresh()
+    public void A_windowed_build_saves_the_ground_a_later_build_loads_it_and_it_is_the_ground_worked_out_afresh()
     {
         Prefs.Use(KeyValueStore.Open(folder));
         GameContent.Register();
-        Scenes.LoadNow(BikeRaceTrack.SceneName);
         string file = TerrainCache.FileFor(BikeRaceTrack.SceneName)!;
+        LaunchOptions.headless = true;
+        Scenes.LoadNow(BikeRaceTrack.SceneName);
+        Assert.False(File.Exists(file), "a headless run leaves no saved ground behind");
+
+        LaunchOptions.headless = false;
+        Scenes.LoadNow(BikeRaceTrack.SceneName);
         var key = File.ReadAllBytes(file)[8..40];
         var saved = TerrainCache.Load(file, key)!;
 
