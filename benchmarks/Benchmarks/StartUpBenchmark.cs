@@ -5,9 +5,10 @@ using Vantor;
 namespace BikeRace.Benchmarks;
 
 /// <summary>
-/// Start-up of a headless race: building the BikeRace scene (level 0, 8 riders) and its first
-/// two frames, the first physics step included. Content is registered once; each operation
-/// loads the scene afresh.
+/// Start-up of a headless race: building the BikeRace scene (level 0, 8 riders) alone, and built
+/// up to its first frame, the first physics step included. Content is registered once; each
+/// operation loads the scene afresh. With <see cref="SavedGround"/> the settings live in a data
+/// folder that already holds the track's worked-out ground, as on a player's second race.
 /// </summary>
 [InProcess]
 [MemoryDiagnoser]
@@ -18,28 +19,42 @@ namespace BikeRace.Benchmarks;
 public class StartUpBenchmark
 {
     private Runtime runtime = null!;
+    private string? folder;
+
+    [Params(false, true)]
+    public bool SavedGround { get; set; }
 
     [GlobalSetup]
     public void Setup()
     {
         GameRandom.Seed(1);
-        Prefs.Use(new KeyValueStore());
+        folder = SavedGround ? Directory.CreateTempSubdirectory("bikerace-startup-").FullName : null;
+        Prefs.Use(folder is null ? new KeyValueStore() : KeyValueStore.Open(folder));
         Log.Echo = false;
         GameContent.Register();
         LaunchOptions.Reset();
         LaunchOptions.level = 0;
         LaunchOptions.autopilot = true;
-        LaunchOptions.headless = true;
         runtime = new Runtime();
+        // A windowed run saves the ground; the measured runs are headless.
+        if (SavedGround) Scenes.LoadNow("BikeRace");
+        LaunchOptions.headless = true;
     }
 
     [GlobalCleanup]
-    public void Cleanup() => runtime.Dispose();
+    public void Cleanup()
+    {
+        runtime.Dispose();
+        if (folder is not null) Directory.Delete(folder, recursive: true);
+    }
 
     [Benchmark]
-    public void SceneToFirstFrames()
+    public void SceneBuild() => Scenes.LoadNow("BikeRace");
+
+    [Benchmark]
+    public void SceneToFirstFrame()
     {
         Scenes.LoadNow("BikeRace");
-        runtime.RunFrames(2, 1f / 60f);
+        runtime.RunFrame(1f / 60f);
     }
 }

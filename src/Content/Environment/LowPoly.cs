@@ -44,30 +44,36 @@ public static class LowPoly
     /// <summary>A lumpy ball (an octahedron split once, its corners pushed in and out): a tree crown, a bush, a rock.</summary>
     public static void Blob(MeshWriter w, Vector3 centre, Vector3 radius, float lumpiness, Random random, Color32 color, Color32? shade = null)
     {
-        Vector3[] corners = { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ };
-        int[] faces = { 0, 2, 4, 4, 2, 1, 1, 2, 5, 5, 2, 0, 0, 4, 3, 4, 1, 3, 1, 5, 3, 5, 0, 3 };
-        var points = new Dictionary<Vector3, Vector3>();
-        Vector3 Place(Vector3 direction)
+        // Every corner and edge midpoint is pushed once, the first time a face reaches it, so the
+        // faces that share a point stay joined and the random draws come in a fixed order.
+        Span<Vector3> points = stackalloc Vector3[BlobShape.Directions.Length];
+        Span<bool> placed = stackalloc bool[BlobShape.Directions.Length];
+        var visits = BlobShape.Visits;
+        for (int f = 0; f < BlobShape.Faces.Length; f += 3)
         {
-            var key = Vector3.Normalize(direction);
-            if (!points.TryGetValue(key, out var p))
-                points[key] = p = centre + key * radius * (1f + (random.NextSingle() - 0.5f) * 2f * lumpiness);
-            return p;
-        }
-        for (int f = 0; f < faces.Length; f += 3)
-        {
-            var a = corners[faces[f]];
-            var b = corners[faces[f + 1]];
-            var c = corners[faces[f + 2]];
-            var ab = a + b;
-            var bc = b + c;
-            var ca = c + a;
+            int visit = f * 4;
+            var a = BlobShape.Corners[BlobShape.Faces[f]];
+            var b = BlobShape.Corners[BlobShape.Faces[f + 1]];
+            var c = BlobShape.Corners[BlobShape.Faces[f + 2]];
             var tint = shade is { } dark && a.Y + b.Y + c.Y < 0 ? dark : color;
-            Face(w, Place(a), Place(ab), Place(ca), centre, tint);
-            Face(w, Place(ab), Place(b), Place(bc), centre, tint);
-            Face(w, Place(ca), Place(bc), Place(c), centre, tint);
-            Face(w, Place(ab), Place(bc), Place(ca), centre, tint);
+            for (int face = 0; face < 4; face++, visit += 3)
+            {
+                var p0 = Place(points, placed, visits[visit], centre, radius, lumpiness, random);
+                var p1 = Place(points, placed, visits[visit + 1], centre, radius, lumpiness, random);
+                var p2 = Place(points, placed, visits[visit + 2], centre, radius, lumpiness, random);
+                Face(w, p0, p1, p2, centre, tint);
+            }
         }
+    }
+
+    private static Vector3 Place(Span<Vector3> points, Span<bool> placed, int point, Vector3 centre, Vector3 radius, float lumpiness, Random random)
+    {
+        if (!placed[point])
+        {
+            points[point] = centre + BlobShape.Directions[point] * radius * (1f + (random.NextSingle() - 0.5f) * 2f * lumpiness);
+            placed[point] = true;
+        }
+        return points[point];
     }
 
     /// <summary>
@@ -76,13 +82,11 @@ public static class LowPoly
     /// </summary>
     public static void Gem(MeshWriter w, Vector3 centre, Vector3 radius, Color32 color, Color32? shade = null)
     {
-        Vector3[] corners = { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ };
-        int[] faces = { 0, 2, 4, 4, 2, 1, 1, 2, 5, 5, 2, 0, 0, 4, 3, 4, 1, 3, 1, 5, 3, 5, 0, 3 };
-        for (int f = 0; f < faces.Length; f += 3)
+        for (int f = 0; f < BlobShape.Faces.Length; f += 3)
         {
-            var a = corners[faces[f]];
-            var b = corners[faces[f + 1]];
-            var c = corners[faces[f + 2]];
+            var a = BlobShape.Corners[BlobShape.Faces[f]];
+            var b = BlobShape.Corners[BlobShape.Faces[f + 1]];
+            var c = BlobShape.Corners[BlobShape.Faces[f + 2]];
             var tint = shade is { } dark && a.Y + b.Y + c.Y < 0 ? dark : color;
             Face(w, centre + a * radius, centre + b * radius, centre + c * radius, centre, tint);
         }

@@ -25,21 +25,31 @@ public sealed class TrackEvents
 
     public TrackEvents(TrackShape shape)
     {
-        TimeCheckpoints = Enumerable.Range(1, TimeCheckpointCount)
-            .Select(k => Straightest(shape, shape.IndexAt(shape.Curve.Length * k / (TimeCheckpointCount + 1)), 20))
-            .ToList();
-        SpeedTraps = shape.Straights.OrderByDescending(s => s.Length).Take(SpeedTrapCount)
-            .Select(s => shape.Wrap(s.Start + (int)(s.Length * 0.75f / shape.Spacing)))
-            .OrderBy(i => i).ToList();
-        NitroTriggers = FastRuns(shape).Where(r => r.Length >= NitroStraight)
-            .SelectMany(r => r.Length >= 2f * NitroStraight
-                ? new[] { r.Start + (int)(30f / shape.Spacing), r.Start + (int)(r.Length / 2f / shape.Spacing) }
-                : new[] { r.Start + (int)(30f / shape.Spacing) })
-            .Select(shape.Wrap).OrderBy(i => i).ToList();
+        var checkpoints = new List<int>(TimeCheckpointCount);
+        for (int k = 1; k <= TimeCheckpointCount; k++)
+            checkpoints.Add(Straightest(shape, shape.IndexAt(shape.Curve.Length * k / (TimeCheckpointCount + 1)), 20));
+        TimeCheckpoints = checkpoints;
+
+        var traps = new List<int>(SpeedTrapCount);
+        foreach (var s in Longest(shape.Straights, SpeedTrapCount)) traps.Add(shape.Wrap(s.Start + (int)(s.Length * 0.75f / shape.Spacing)));
+        traps.Sort();
+        SpeedTraps = traps;
+
+        var nitro = new List<int>();
+        foreach (var r in FastRuns(shape))
+        {
+            if (r.Length < NitroStraight) continue;
+            nitro.Add(shape.Wrap(r.Start + (int)(30f / shape.Spacing)));
+            if (r.Length >= 2f * NitroStraight) nitro.Add(shape.Wrap(r.Start + (int)(r.Length / 2f / shape.Spacing)));
+        }
+        nitro.Sort();
+        NitroTriggers = nitro;
+
         BrakeZones = new List<BrakeZonePlan>();
         int approach = (int)(BrakingDistance / shape.Spacing);
-        foreach (var corner in shape.Corners.Where(c => c.MinRadius < SlowBendRadius))
+        foreach (var corner in shape.Corners)
         {
+            if (corner.MinRadius >= SlowBendRadius) continue;
             float speed = MathF.Sqrt(CorneringGrip * corner.MinRadius);
             int start = shape.Wrap(corner.Apex - approach);
             // A bend close behind the last one (the chicane) starts its zone where that one ends, so
@@ -57,6 +67,21 @@ public sealed class TrackEvents
     public IReadOnlyList<int> NitroTriggers { get; }
 
     public List<BrakeZonePlan> BrakeZones { get; }
+
+    /// <summary>The <paramref name="count"/> longest straights, longest first; of two as long, the earlier.</summary>
+    private static List<TrackStraight> Longest(IReadOnlyList<TrackStraight> straights, int count)
+    {
+        var longest = new List<TrackStraight>(count + 1);
+        foreach (var s in straights)
+        {
+            int at = longest.Count;
+            while (at > 0 && longest[at - 1].Length < s.Length) at--;
+            if (at >= count) continue;
+            longest.Insert(at, s);
+            if (longest.Count > count) longest.RemoveAt(count);
+        }
+        return longest;
+    }
 
     /// <summary>Runs of road gentle enough to ride flat out (radius above 400 m): where AI riders may fire nitro.</summary>
     private static List<TrackStraight> FastRuns(TrackShape shape)

@@ -1,5 +1,6 @@
 using BikeRace.Content.Environment;
 using BikeRace.Content.Surfaces;
+using Vantor;
 
 namespace BikeRace.Content.Tracks;
 
@@ -8,7 +9,9 @@ namespace BikeRace.Content.Tracks;
 /// real progress and the running scene keeps drawing between them: the road modules laid out,
 /// the road with kerbs and markings, terrain and walls, the route, grid, finish line, checkpoint
 /// gates, brake zones and nitro triggers, the modules with their camera spots and road outlines,
-/// the big screens, the race's managers, racers, cameras, minimap and HUD, and the look.
+/// the big screens, the race's managers, racers, cameras, minimap and HUD, and the look. The
+/// ground's heights and weights of a track built before come from the data folder
+/// (<see cref="TerrainCache"/>), the slowest stages then skipped; windowed runs save it there.
 /// </summary>
 public static class TrackSceneBuilder
 {
@@ -38,15 +41,22 @@ public static class TrackSceneBuilder
         TrackLayers.Apply();
         yield return Done(stage++);
 
-        var ground = new TrackTerrain(corridor);
+        string? cacheFile = TerrainCache.FileFor(design.SceneName);
+        byte[] cacheKey = cacheFile is null ? [] : TerrainCache.KeyOf(corridor);
+        var cached = cacheFile is null ? null : TerrainCache.Load(cacheFile, cacheKey);
+        var ground = new TrackTerrain(corridor, cached?.Heights);
         yield return Done(stage++);
 
-        var weights = TrackTerrain.NewWeightBlock();
+        var weights = cached?.Weights ?? TrackTerrain.NewWeightBlock();
         for (int row = 0; row < TrackTerrain.WeightResolution; row += WeightRowsPerStage)
         {
-            ground.FillWeights(weights, row, WeightRowsPerStage);
+            if (cached is null) ground.FillWeights(weights, row, WeightRowsPerStage);
             yield return Done(stage++);
         }
+        // Headless runs (tests, benchmarks, simulations, mostly on throwaway data folders) read
+        // saved ground but leave no 4 MB file behind.
+        if (cacheFile is not null && cached is null && !Prefs.Store.ReadOnly && !LaunchOptions.headless)
+            TerrainCache.Save(cacheFile, cacheKey, ground.Heights, weights);
 
         var terrain = TerrainBuilder.Build(ground, weights);
         yield return Done(stage++);

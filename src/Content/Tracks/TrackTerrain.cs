@@ -35,7 +35,8 @@ public sealed class TrackTerrain
     private readonly float[] farDistance;
     private readonly int farResolution;
 
-    public TrackTerrain(TrackCorridor corridor)
+    /// <summary>The ground around <paramref name="corridor"/>; <paramref name="heights"/>, when given, are its height samples worked out before (see <see cref="TerrainCache"/>).</summary>
+    public TrackTerrain(TrackCorridor corridor, float[]? heights = null)
     {
         this.corridor = corridor;
         Proximity = new TrackProximity(corridor.Shape.Curve);
@@ -54,13 +55,13 @@ public sealed class TrackTerrain
         Size = new Vector3(max.X - min.X + 2 * Margin, Height, max.Y - min.Y + 2 * Margin);
         farResolution = 65;
         farDistance = FarDistances(samples);
-        Heights = new float[HeightResolution * HeightResolution];
-        for (int z = 0; z < HeightResolution; z++)
-        for (int x = 0; x < HeightResolution; x++)
+        if (heights is { Length: HeightResolution * HeightResolution })
         {
-            var ground = new Vector2(Corner.X + x / (float)(HeightResolution - 1) * Size.X, Corner.Z + z / (float)(HeightResolution - 1) * Size.Z);
-            Heights[z * HeightResolution + x] = Math.Clamp((WorldHeight(ground) - Base) / Height, 0f, 1f);
+            Heights = heights;
+            return;
         }
+        Heights = new float[HeightResolution * HeightResolution];
+        Parallel.For(0, HeightResolution, FillHeightRow);
     }
 
     /// <summary>World height of the terrain's lowest possible point: 12 m under the track's lowest.</summary>
@@ -87,12 +88,17 @@ public sealed class TrackTerrain
     /// <summary>
     /// Works out the weights of the four layers for <paramref name="rows"/> rows of cells from
     /// <paramref name="firstRow"/> into <paramref name="block"/> (the weights take long enough to
-    /// be spread over several frames of a background load).
+    /// be spread over several frames of a background load). Rows are worked out side by side on
+    /// the machine's cores: every cell depends only on the finished ground, never on another cell.
     /// </summary>
     public void FillWeights(float[,,] block, int firstRow, int rows)
     {
         int end = Math.Min(WeightResolution, firstRow + rows);
-        for (int z = firstRow; z < end; z++)
+        Parallel.For(firstRow, end, z => FillWeightRow(block, z));
+    }
+
+    private void FillWeightRow(float[,,] block, int z)
+    {
         for (int x = 0; x < WeightResolution; x++)
         {
             var ground = new Vector2(Corner.X + (x + 0.5f) / WeightResolution * Size.X, Corner.Z + (z + 0.5f) / WeightResolution * Size.Z);
@@ -101,6 +107,15 @@ public sealed class TrackTerrain
             block[z, x, LayerGravel] = gravel;
             block[z, x, LayerDirt] = dirt;
             block[z, x, LayerRock] = rock;
+        }
+    }
+
+    private void FillHeightRow(int z)
+    {
+        for (int x = 0; x < HeightResolution; x++)
+        {
+            var ground = new Vector2(Corner.X + x / (float)(HeightResolution - 1) * Size.X, Corner.Z + z / (float)(HeightResolution - 1) * Size.Z);
+            Heights[z * HeightResolution + x] = Math.Clamp((WorldHeight(ground) - Base) / Height, 0f, 1f);
         }
     }
 
@@ -177,14 +192,14 @@ public sealed class TrackTerrain
     {
         int m = farResolution;
         var result = new float[m * m];
+        var every4th = new Vector2[(samples.Count + 3) / 4];
+        for (int i = 0; i < every4th.Length; i++) every4th[i] = TrackProximity.Flat(samples[i * 4].Position);
+        var nearest = new NearestPoint(every4th);
         for (int z = 0; z < m; z++)
         for (int x = 0; x < m; x++)
         {
             var ground = new Vector2(Corner.X + x / (float)(m - 1) * Size.X, Corner.Z + z / (float)(m - 1) * Size.Z);
-            float best = float.MaxValue;
-            for (int i = 0; i < samples.Count; i += 4)
-                best = MathF.Min(best, Vector2.DistanceSquared(ground, TrackProximity.Flat(samples[i].Position)));
-            result[z * m + x] = MathF.Sqrt(best);
+            result[z * m + x] = nearest.Distance(ground);
         }
         return result;
     }

@@ -24,20 +24,23 @@ public static class TrackTextures
         var t = new Texture2D(size, size, "Road") { FilterMode = FilterMode.Trilinear };
         float metresPerTexelAcross = CircuitLayout.RoadWidth / size;
         float metresPerTexelAlong = RoadTileLength / size;
-        for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
+        // Every texel stands alone, so rows are drawn side by side.
+        Parallel.For(0, size, y =>
         {
-            float u = x / (float)size, v = y / (float)size;
-            float grain = Noise.Tiled(u, v, 24f) * 0.6f + Noise.Tiled(u, v, 64f) * 0.4f;
-            float k = 0.24f + (grain - 0.5f) * 0.09f;
-            var colour = new Color(k, k, k * 1.04f);
-            float across = (x + 0.5f) * metresPerTexelAcross;
-            float along = (y + 0.5f) * metresPerTexelAlong;
-            bool edgeLine = Between(across, 0.45f, 0.75f) || Between(CircuitLayout.RoadWidth - across, 0.45f, 0.75f);
-            bool centreDash = MathF.Abs(across - CircuitLayout.RoadWidth / 2f) < 0.11f && along % 8f < 3.5f;
-            if (edgeLine || centreDash) colour = new Color(0.86f, 0.86f, 0.84f) * (0.94f + grain * 0.08f);
-            t.SetPixel(x, y, colour);
-        }
+            for (int x = 0; x < size; x++)
+            {
+                float u = x / (float)size, v = y / (float)size;
+                float grain = Noise.Tiled(u, v, 24f) * 0.6f + Noise.Tiled(u, v, 64f) * 0.4f;
+                float k = 0.24f + (grain - 0.5f) * 0.09f;
+                var colour = new Color(k, k, k * 1.04f);
+                float across = (x + 0.5f) * metresPerTexelAcross;
+                float along = (y + 0.5f) * metresPerTexelAlong;
+                bool edgeLine = Between(across, 0.45f, 0.75f) || Between(CircuitLayout.RoadWidth - across, 0.45f, 0.75f);
+                bool centreDash = MathF.Abs(across - CircuitLayout.RoadWidth / 2f) < 0.11f && along % 8f < 3.5f;
+                if (edgeLine || centreDash) colour = new Color(0.86f, 0.86f, 0.84f) * (0.94f + grain * 0.08f);
+                t.SetPixel(x, y, colour);
+            }
+        });
         t.Apply();
         return t;
     }

@@ -39,7 +39,9 @@ internal static class LiveryTextures
     {
         var texture = new Texture2D(Size, Size, name) { WrapMode = TextureWrapMode.Clamp };
         var pixels = new Color32[Size * Size];
-        for (int y = 0; y < Size; y++)
+        // Every pixel stands alone, so rows are drawn side by side.
+        Parallel.For(0, Size, y =>
+        {
             for (int x = 0; x < Size; x++)
             {
                 var sum = new Color(0f, 0f, 0f, 0f);
@@ -54,6 +56,7 @@ internal static class LiveryTextures
                 const float n = Supersamples * Supersamples;
                 pixels[y * Size + x] = Opaque(new Color(sum.R / n, sum.G / n, sum.B / n));
             }
+        });
         texture.SetPixels(pixels);
         texture.Apply();
         return texture;
