@@ -42,6 +42,7 @@ public sealed partial class PhysicsWorld
             collider.staticBody!.Orientation = t.Rotation.ToJitter();
             collider.staticBody.Position = t.Position.ToJitter();
             collider.staticVersion = t.Version;
+            staticRays.Moved(collider);
         }
     }
 

@@ -14,6 +14,7 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
     private readonly World jitter = new();
     private readonly List<Rigidbody> bodies = new();
     private readonly List<Collider> staticColliders = new();
+    private readonly StaticRayScene staticRays = new();
     private readonly List<Collider> pendingColliders = new();
     private readonly List<WheelCollider> pendingWheels = new();
     private readonly List<Rigidbody> massDirty = new();
@@ -36,8 +37,6 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
         jitter.BroadPhaseFilter = new LayerFilter(CollisionMatrix);
         jitter.NarrowPhaseFilter = new ContactFilter(this, jitter.NarrowPhaseFilter);
         onBeginCollide = ApplyMaterials;
-        rayCandidate = AcceptRayCandidate;
-        rayResult = AcceptRayResult;
     }
 
     /// <summary>Gravity in m/s² (default 0, −9.81, 0).</summary>
@@ -212,6 +211,7 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
         collider.staticBody = b;
         collider.staticVersion = t.Version;
         staticColliders.Add(collider);
+        if (collider.shapes.Count > 0) staticRays.Add(collider);
     }
 
     private void AttachToBody(Collider collider, Rigidbody rb)
@@ -239,6 +239,7 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
         if (collider.staticBody is { } staticBody)
         {
             if (!IsDisposed) jitter.Remove(staticBody);
+            staticRays.Remove(collider);
             collider.staticBody = null;
             staticColliders.Remove(collider);
         }
