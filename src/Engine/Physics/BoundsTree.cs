@@ -13,6 +13,10 @@ internal sealed class BoundsTree
     private int[] order = [];
     private int depth = 1;
 
+    // The walk's stack of waiting siblings, at most one per level; a tree is walked by one thread at a time.
+    private int[] waiting = new int[1];
+    private float[] waitingEntries = new float[1];
+
     public BoundsTree(int leafSize) => this.leafSize = leafSize;
 
     /// <summary>Item indices in leaf order: leaf runs index into this.</summary>
@@ -36,6 +40,8 @@ internal sealed class BoundsTree
         depth = 1;
         Split(0, 0, count, 1, boxes, centres, ref used);
         if (used < nodes.Length) Array.Resize(ref nodes, used);
+        waiting = new int[depth];
+        waitingEntries = new float[depth];
     }
 
     /// <summary>
@@ -48,9 +54,8 @@ internal sealed class BoundsTree
         var inverse = ray.InverseDirection;
         var nodes = this.nodes;
         if (order.Length == 0 || nodes[0].Bounds.Entry(origin, inverse, limit) > limit) return;
-        // At most one waiting sibling per level of the tree.
-        Span<int> stack = depth <= 128 ? stackalloc int[depth] : new int[depth];
-        Span<float> entries = depth <= 128 ? stackalloc float[depth] : new float[depth];
+        var stack = waiting;
+        var entries = waitingEntries;
         int top = 0;
         int current = 0;
         while (true)

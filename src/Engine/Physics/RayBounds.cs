@@ -68,12 +68,20 @@ internal struct RayBounds
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public readonly float Entry(Vector3 origin, Vector3 inverseDirection, float limit)
     {
-        var t1 = (Min - origin) * inverseDirection;
-        var t2 = (Max - origin) * inverseDirection;
-        var near = Vector3.Min(t1, t2);
-        var far = Vector3.Max(t1, t2);
-        float enter = MathF.Max(MathF.Max(near.X, near.Y), MathF.Max(near.Z, 0f));
-        float exit = MathF.Min(MathF.Min(far.X, far.Y), MathF.Min(far.Z, limit));
+        // Scalar on purpose: the JIT loads a Vector3 field of an array element slowly, and no NaN can
+        // arise here, so plain comparisons stand in for MathF.Min and MathF.Max.
+        float ax = (Min.X - origin.X) * inverseDirection.X, bx = (Max.X - origin.X) * inverseDirection.X;
+        float ay = (Min.Y - origin.Y) * inverseDirection.Y, by = (Max.Y - origin.Y) * inverseDirection.Y;
+        float az = (Min.Z - origin.Z) * inverseDirection.Z, bz = (Max.Z - origin.Z) * inverseDirection.Z;
+        float enter = ax < bx ? ax : bx, exit = ax < bx ? bx : ax;
+        float nearY = ay < by ? ay : by, farY = ay < by ? by : ay;
+        float nearZ = az < bz ? az : bz, farZ = az < bz ? bz : az;
+        if (nearY > enter) enter = nearY;
+        if (nearZ > enter) enter = nearZ;
+        if (enter < 0f) enter = 0f;
+        if (farY < exit) exit = farY;
+        if (farZ < exit) exit = farZ;
+        if (limit < exit) exit = limit;
         return enter <= exit ? enter : float.PositiveInfinity;
     }
 }

@@ -5,9 +5,10 @@ using Jitter2.LinearMath;
 namespace BikeRace.Engine;
 
 /// <summary>
-/// One static collider in the <see cref="StaticRayScene"/>: a mesh or terrain as a triangle tree
-/// in its body's frame (a ray is turned into that frame, so moving the collider rebuilds nothing),
-/// a primitive as its Jitter shapes.
+/// One static collider in the <see cref="StaticRayScene"/>. A mesh or terrain is baked into the
+/// scene's world-space triangle tree, or, while loose, has a triangle tree of its own in its body's
+/// frame (a ray is turned into that frame, so moving it rebuilds nothing); a primitive is tested
+/// by its Jitter shapes.
 /// </summary>
 internal sealed class StaticRayEntry
 {
@@ -17,28 +18,49 @@ internal sealed class StaticRayEntry
     // A ray running exactly in the plane of a box's face must stay inside the box's slab (see RayBounds.Entry).
     private const float PrimitiveMargin = 1e-4f;
 
-    private readonly TriangleTree? triangles;
+    private readonly List<RayTriangle>? localTriangles;
     private readonly RigidBodyShape[] primitives;
+    private RayBounds localBounds = RayBounds.Empty;
+    private TriangleTree? localTree;
     private Vector3 position;
     private Quaternion rotation = Quaternion.Identity;
     private Quaternion inverse = Quaternion.Identity;
     private bool placedAtOrigin = true;
 
-    public StaticRayEntry(Collider collider, int index)
+    public StaticRayEntry(Collider collider)
     {
         Collider = collider;
-        Index = index;
-        bool mesh = collider.shapes.Count > 0 && collider.shapes.TrueForAll(static s => s is MeshTriangle);
-        triangles = mesh ? new TriangleTree(collider.shapes) : null;
-        primitives = mesh ? [] : collider.shapes.ToArray();
+        if (collider.shapes.Count > 0 && collider.shapes.TrueForAll(static s => s is MeshTriangle))
+        {
+            localTriangles = new List<RayTriangle>(collider.shapes.Count);
+            foreach (var shape in collider.shapes)
+            {
+                var triangle = ((MeshTriangle)shape).Ray;
+                localTriangles.Add(triangle);
+                localBounds.Grow(triangle.Bounds);
+            }
+            primitives = [];
+        }
+        else
+        {
+            primitives = collider.shapes.ToArray();
+        }
+        State = StaticRayState.Loose;
         Place();
     }
 
     public Collider Collider { get; }
 
-    /// <summary>Place in the scene's list.</summary>
-    public int Index { get; set; }
+    public StaticRayState State { get; set; }
 
+    /// <summary>Moved since it was added: kept loose, out of every bake.</summary>
+    public bool Mover { get; set; }
+
+    public bool IsMesh => localTriangles is not null;
+
+    public int TriangleCount => localTriangles?.Count ?? 0;
+
+    /// <summary>Box in the world around the loose entry's shapes.</summary>
     public RayBounds WorldBounds { get; private set; }
 
     /// <summary>Reads the body's pose again.</summary>
@@ -49,9 +71,9 @@ internal sealed class StaticRayEntry
         rotation = body.Orientation.ToNumerics();
         inverse = Quaternion.Conjugate(rotation);
         placedAtOrigin = position == Vector3.Zero && rotation == Quaternion.Identity;
-        if (triangles is not null)
+        if (localTriangles is not null)
         {
-            WorldBounds = triangles.Bounds.Transformed(rotation, position).Padded(BoundsMargin);
+            WorldBounds = localBounds.Transformed(rotation, position).Padded(BoundsMargin);
             return;
         }
         var bounds = RayBounds.Empty;
@@ -63,12 +85,22 @@ internal sealed class StaticRayEntry
         WorldBounds = bounds.Padded(PrimitiveMargin);
     }
 
-    public bool Nearest(Vector3 origin, Vector3 direction, float limit, out float distance, out Vector3 normal)
+    /// <summary>Appends the mesh's triangles placed in the world, each with this entry as its owner.</summary>
+    public void AppendWorldTriangles(List<RayTriangle> into, List<StaticRayEntry> owners)
     {
-        if (triangles is not null)
+        if (localTriangles is null) return;
+        foreach (var t in localTriangles)
         {
-            ToLocal(origin, direction, out var localOrigin, out var localDirection);
-            bool hit = triangles.Nearest(new RayWalk(localOrigin, localDirection), limit, out distance, out normal);
+            into.Add(placedAtOrigin ? t : new RayTriangle(ToWorld(t.A), ToWorld(t.B), ToWorld(t.C)));
+            owners.Add(this);
+        }
+    }
+
+    public bool Nearest(Vector3 origin, Vector3 direction, float limit, in RayFilter filter, out float distance, out Vector3 normal)
+    {
+        if (localTriangles is not null)
+        {
+            bool hit = LocalTree().Nearest(LocalRay(origin, direction), limit, filter, out distance, out normal, out _);
             if (hit && !placedAtOrigin) normal = Vector3.Transform(normal, rotation);
             return hit;
         }
@@ -85,32 +117,36 @@ internal sealed class StaticRayEntry
         return found;
     }
 
-    public void All(Vector3 origin, Vector3 direction, float limit, List<(float Distance, Vector3 Normal)> into)
+    public void All(Vector3 origin, Vector3 direction, float limit, in RayFilter filter, List<(float Distance, Vector3 Normal, StaticRayEntry Owner)> into)
     {
-        if (triangles is not null)
+        if (localTriangles is not null)
         {
-            ToLocal(origin, direction, out var localOrigin, out var localDirection);
             int first = into.Count;
-            triangles.All(new RayWalk(localOrigin, localDirection), limit, into);
+            LocalTree().All(LocalRay(origin, direction), limit, filter, into);
             if (placedAtOrigin) return;
-            for (int i = first; i < into.Count; i++) into[i] = (into[i].Distance, Vector3.Transform(into[i].Normal, rotation));
+            for (int i = first; i < into.Count; i++) into[i] = (into[i].Distance, Vector3.Transform(into[i].Normal, rotation), this);
             return;
         }
         foreach (var shape in primitives)
-            if (Primitive(shape, origin, direction, limit, out float t, out var n)) into.Add((t, n));
+            if (Primitive(shape, origin, direction, limit, out float t, out var n)) into.Add((t, n, this));
     }
 
-    private void ToLocal(Vector3 origin, Vector3 direction, out Vector3 localOrigin, out Vector3 localDirection)
+    private TriangleTree LocalTree()
     {
-        if (placedAtOrigin)
+        if (localTree is null)
         {
-            localOrigin = origin;
-            localDirection = direction;
-            return;
+            var owners = new List<StaticRayEntry>(localTriangles!.Count);
+            for (int i = 0; i < localTriangles.Count; i++) owners.Add(this);
+            localTree = new TriangleTree(localTriangles, owners);
         }
-        localOrigin = Vector3.Transform(origin - position, inverse);
-        localDirection = Vector3.Transform(direction, inverse);
+        return localTree;
     }
+
+    private Vector3 ToWorld(Vector3 local) => Vector3.Transform(local, rotation) + position;
+
+    private RayWalk LocalRay(Vector3 origin, Vector3 direction) => placedAtOrigin
+        ? new RayWalk(origin, direction)
+        : new RayWalk(Vector3.Transform(origin - position, inverse), Vector3.Transform(direction, inverse));
 
     // Jitter reports a ray that starts inside a shape as a hit with no normal; those do not count.
     private static bool Primitive(RigidBodyShape shape, Vector3 origin, Vector3 direction, float limit, out float distance, out Vector3 normal)

@@ -1,45 +1,60 @@
-using Jitter2.Collision;
-using Jitter2.LinearMath;
-
 namespace BikeRace.Engine;
 
 /// <summary>
 /// Every static collider as ray casts see it, apart from Jitter's broad-phase tree (which also
-/// holds every moving shape and is tuned for pairs, not rays): a small tree over the colliders,
-/// each mesh or terrain with its own triangle tree in its body's frame, each primitive tested by
-/// Jitter's exact shape test. Adding, removing or moving a collider only rebuilds the small tree,
-/// on the next ray cast.
+/// holds every moving shape and is tuned for pairs, not rays). The triangles of every mesh and
+/// terrain sit in one flat tree in world space, baked on the first ray cast after the scene is
+/// built. What changes later is kept loose under a small tree of colliders, each loose mesh with a
+/// triangle tree of its own, so a moving or switched collider costs little: primitives, meshes
+/// added since the bake and meshes that ever moved. Removed meshes' triangles are skipped until
+/// the stale part grows to a quarter of the bake, which then bakes again.
 /// </summary>
 internal sealed class StaticRayScene
 {
-    private const int LeafSize = 2;
+    private const int LooseLeafSize = 2;
 
-    private readonly List<StaticRayEntry> entries = new();
-    private readonly BoundsTree tree = new(LeafSize);
-    private readonly List<(float Distance, Vector3 Normal)> triangleHits = new();
-    private StaticRayEntry[] ordered = [];
-    private RayBounds[] boxes = [];
-    private bool dirty;
+    private readonly List<StaticRayEntry> loose = new();
+    private readonly List<StaticRayEntry> meshes = new();
+    private readonly BoundsTree looseTree = new(LooseLeafSize);
+    private readonly List<(float Distance, Vector3 Normal, StaticRayEntry Owner)> hits = new();
+    private TriangleTree? baked;
+    private int staleTriangles;
+    private bool looseChanged;
+    private StaticRayEntry[] looseOrdered = [];
+    private RayBounds[] looseBoxes = [];
 
-    public int Count => entries.Count;
+    /// <summary>Triangles in the world-space tree (stale ones included).</summary>
+    public int BakedTriangles => baked?.Count ?? 0;
+
+    public int LooseCount => loose.Count;
 
     public void Add(Collider collider)
     {
-        var entry = new StaticRayEntry(collider, entries.Count);
+        var entry = new StaticRayEntry(collider);
         collider.rayEntry = entry;
-        entries.Add(entry);
-        dirty = true;
+        loose.Add(entry);
+        looseChanged = true;
+        if (!entry.IsMesh) return;
+        meshes.Add(entry);
+        staleTriangles += entry.TriangleCount;
     }
 
     public void Remove(Collider collider)
     {
         if (collider.rayEntry is not { } entry) return;
         collider.rayEntry = null;
-        int last = entries.Count - 1;
-        entries[entry.Index] = entries[last];
-        entries[entry.Index].Index = entry.Index;
-        entries.RemoveAt(last);
-        dirty = true;
+        if (entry.State == StaticRayState.Loose)
+        {
+            loose.Remove(entry);
+            looseChanged = true;
+        }
+        if (entry.IsMesh)
+        {
+            meshes.Remove(entry);
+            // Loose or baked, its triangles no longer count towards a useful bake.
+            staleTriangles += entry.TriangleCount;
+        }
+        entry.State = StaticRayState.Removed;
     }
 
     /// <summary>The collider's body was placed anew.</summary>
@@ -47,39 +62,81 @@ internal sealed class StaticRayScene
     {
         if (collider.rayEntry is not { } entry) return;
         entry.Place();
-        dirty = true;
+        looseChanged = true;
+        if (!entry.IsMesh || entry.Mover) return;
+        if (entry.State == StaticRayState.Baked)
+        {
+            entry.State = StaticRayState.Loose;
+            loose.Add(entry);
+        }
+        entry.Mover = true;
+        staleTriangles += entry.TriangleCount;
     }
 
     /// <summary>The nearest static hit within <paramref name="limit"/> on the layers of <paramref name="mask"/>.</summary>
     public bool Nearest(Vector3 origin, Vector3 direction, float limit, int mask, bool includeTriggers, out float distance, out Vector3 normal, out Collider? collider)
     {
         Refresh();
-        var visitor = new NearestVisitor(ordered, origin, direction, limit, mask, includeTriggers);
-        tree.Walk(new RayWalk(origin, direction), limit, ref visitor);
+        var ray = new RayWalk(origin, direction);
+        distance = limit;
+        normal = Vector3.Zero;
+        collider = null;
+        if (baked is not null && baked.Nearest(ray, limit, new RayFilter(mask, includeTriggers, StaticRayState.Baked), out float t, out var n, out var owner))
+        {
+            distance = t;
+            normal = n;
+            collider = owner!.Collider;
+        }
+        if (loose.Count == 0) return collider is not null;
+        var visitor = new NearestVisitor(looseOrdered, origin, direction, distance, collider is not null, new RayFilter(mask, includeTriggers, StaticRayState.Loose));
+        looseTree.Walk(ray, distance, ref visitor);
+        if (visitor.Hit is null) return collider is not null;
         distance = visitor.Best;
         normal = visitor.Normal;
         collider = visitor.Hit;
-        return collider is not null;
+        return true;
     }
 
     /// <summary>Appends every static hit within <paramref name="limit"/>, in no particular order.</summary>
     public void All(Vector3 origin, Vector3 direction, float limit, int mask, bool includeTriggers, List<RaycastHit> into)
     {
         Refresh();
-        var visitor = new AllVisitor(ordered, origin, direction, mask, includeTriggers, into, triangleHits);
-        tree.Walk(new RayWalk(origin, direction), limit, ref visitor);
+        var ray = new RayWalk(origin, direction);
+        hits.Clear();
+        baked?.All(ray, limit, new RayFilter(mask, includeTriggers, StaticRayState.Baked), hits);
+        var visitor = new AllVisitor(looseOrdered, origin, direction, new RayFilter(mask, includeTriggers, StaticRayState.Loose), hits);
+        looseTree.Walk(ray, limit, ref visitor);
+        foreach (var (t, normal, owner) in hits) into.Add(new RaycastHit(origin + direction * t, normal, t, owner.Collider));
+        hits.Clear();
     }
 
     private void Refresh()
     {
-        if (!dirty) return;
-        dirty = false;
-        if (boxes.Length != entries.Count) boxes = new RayBounds[entries.Count];
-        for (int i = 0; i < entries.Count; i++) boxes[i] = entries[i].WorldBounds;
-        tree.Build(boxes);
-        var order = tree.Order;
-        if (ordered.Length != order.Length) ordered = new StaticRayEntry[order.Length];
-        for (int i = 0; i < order.Length; i++) ordered[i] = entries[order[i]];
+        if (staleTriangles > 0 && staleTriangles * 4 >= BakedTriangles) Bake();
+        if (!looseChanged) return;
+        looseChanged = false;
+        if (looseBoxes.Length != loose.Count) looseBoxes = new RayBounds[loose.Count];
+        for (int i = 0; i < loose.Count; i++) looseBoxes[i] = loose[i].WorldBounds;
+        looseTree.Build(looseBoxes);
+        var order = looseTree.Order;
+        if (looseOrdered.Length != order.Length) looseOrdered = new StaticRayEntry[order.Length];
+        for (int i = 0; i < order.Length; i++) looseOrdered[i] = loose[order[i]];
+    }
+
+    private void Bake()
+    {
+        var triangles = new List<RayTriangle>();
+        var owners = new List<StaticRayEntry>();
+        foreach (var entry in meshes)
+        {
+            if (entry.Mover) continue;
+            entry.AppendWorldTriangles(triangles, owners);
+            if (entry.State == StaticRayState.Loose) loose.Remove(entry);
+            entry.State = StaticRayState.Baked;
+        }
+        baked = triangles.Count > 0 ? new TriangleTree(triangles, owners) : null;
+        staleTriangles = 0;
+        looseChanged = true;
     }
 
     private struct NearestVisitor : IRayLeafVisitor
@@ -87,16 +144,16 @@ internal sealed class StaticRayScene
         private readonly StaticRayEntry[] entries;
         private readonly Vector3 origin;
         private readonly Vector3 direction;
-        private readonly int mask;
-        private readonly bool includeTriggers;
+        private readonly RayFilter filter;
+        private bool found;
 
-        public NearestVisitor(StaticRayEntry[] entries, Vector3 origin, Vector3 direction, float limit, int mask, bool includeTriggers)
+        public NearestVisitor(StaticRayEntry[] entries, Vector3 origin, Vector3 direction, float limit, bool found, in RayFilter filter)
         {
             this.entries = entries;
             this.origin = origin;
             this.direction = direction;
-            this.mask = mask;
-            this.includeTriggers = includeTriggers;
+            this.filter = filter;
+            this.found = found;
             Best = limit;
             Normal = Vector3.Zero;
             Hit = null;
@@ -113,9 +170,10 @@ internal sealed class StaticRayScene
             for (int i = start; i < start + count; i++)
             {
                 var entry = entries[i];
-                if (!entry.Collider.SeenByRays(mask, includeTriggers)) continue;
-                if (!entry.Nearest(origin, direction, limit, out float t, out var normal)) continue;
-                if (Hit is not null && t >= Best) continue;
+                if (!filter.Lets(entry)) continue;
+                if (!entry.Nearest(origin, direction, limit, filter, out float t, out var normal)) continue;
+                if (found && t >= Best) continue;
+                found = true;
                 Best = limit = t;
                 Normal = normal;
                 Hit = entry.Collider;
@@ -128,34 +186,22 @@ internal sealed class StaticRayScene
         private readonly StaticRayEntry[] entries;
         private readonly Vector3 origin;
         private readonly Vector3 direction;
-        private readonly int mask;
-        private readonly bool includeTriggers;
-        private readonly List<RaycastHit> into;
-        private readonly List<(float Distance, Vector3 Normal)> triangleHits;
+        private readonly RayFilter filter;
+        private readonly List<(float Distance, Vector3 Normal, StaticRayEntry Owner)> into;
 
-        public AllVisitor(StaticRayEntry[] entries, Vector3 origin, Vector3 direction, int mask, bool includeTriggers,
-            List<RaycastHit> into, List<(float Distance, Vector3 Normal)> triangleHits)
+        public AllVisitor(StaticRayEntry[] entries, Vector3 origin, Vector3 direction, in RayFilter filter, List<(float Distance, Vector3 Normal, StaticRayEntry Owner)> into)
         {
             this.entries = entries;
             this.origin = origin;
             this.direction = direction;
-            this.mask = mask;
-            this.includeTriggers = includeTriggers;
+            this.filter = filter;
             this.into = into;
-            this.triangleHits = triangleHits;
         }
 
         public void Visit(int start, int count, ref float limit)
         {
             for (int i = start; i < start + count; i++)
-            {
-                var entry = entries[i];
-                if (!entry.Collider.SeenByRays(mask, includeTriggers)) continue;
-                triangleHits.Clear();
-                entry.All(origin, direction, limit, triangleHits);
-                foreach (var (t, normal) in triangleHits) into.Add(new RaycastHit(origin + direction * t, normal, t, entry.Collider));
-                triangleHits.Clear();
-            }
+                if (filter.Lets(entries[i])) entries[i].All(origin, direction, limit, filter, into);
         }
     }
 }

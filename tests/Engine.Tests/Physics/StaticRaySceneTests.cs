@@ -51,6 +51,17 @@ public class StaticRaySceneTests
         Assert.False(Physics.Raycast(new Vector3(-4f, 10f, 6f), -Vector3.UnitY, out var onPillar, 20f) && onPillar.Object.Name == "Pillar");
         var mismatches = Compare(world, Table());
         Assert.True(mismatches.Count == 0, string.Join("\n", mismatches.Take(20)));
+
+        // Without the road most of the baked triangles are stale: the next cast bakes again.
+        SceneObject.Find("Road")!.GetComponent<MeshCollider>()!.Enabled = false;
+        var kerb = new SceneObject("Kerb");
+        kerb.Transform.Position = new Vector3(0f, 0.2f, 50f);
+        kerb.AddComponent<MeshCollider>().SharedMesh = SceneObject.Find("Ramp")!.GetComponent<MeshCollider>()!.SharedMesh;
+        fx.Steps(1);
+        Assert.True(Physics.Raycast(new Vector3(0f, 5f, 50f), -Vector3.UnitY, out var onKerb, 10f));
+        Assert.Equal("Kerb", onKerb.Object.Name);
+        mismatches = Compare(world, Table());
+        Assert.True(mismatches.Count == 0, string.Join("\n", mismatches.Take(20)));
     }
 
     [Fact]
