@@ -274,8 +274,10 @@ public sealed partial class Rigidbody
     private void PlaceAt(Vector3 position, Quaternion rotation)
     {
         var b = body!;
+        // Each of Jitter's pose setters refits the body's shapes in the broad-phase tree; the
+        // position goes straight into the body's data so the orientation's setter refits once.
+        b.Data.Position = (position + Vector3.Transform(centerOfMass, rotation)).ToJitter();
         b.Orientation = rotation.ToJitter();
-        b.Position = (position + Vector3.Transform(centerOfMass, rotation)).ToJitter();
     }
 
     /// <summary>Angular velocity change for an angular impulse about world axes.</summary>
