@@ -16,6 +16,7 @@ internal sealed class BoundsTree
     // The walk's stack of waiting siblings, at most one per level; a tree is walked by one thread at a time.
     private int[] waiting = new int[1];
     private float[] waitingEntries = new float[1];
+    private Vector3[] centres = [];
 
     public BoundsTree(int leafSize) => this.leafSize = leafSize;
 
@@ -25,23 +26,28 @@ internal sealed class BoundsTree
     /// <summary>The box around every item (empty when there are none).</summary>
     public RayBounds Bounds => nodes[0].Bounds;
 
-    /// <summary>Builds the tree over <paramref name="boxes"/>; item i is box i.</summary>
+    /// <summary>Builds the tree over <paramref name="boxes"/>; item i is box i. Rebuilding over as many items or fewer allocates nothing.</summary>
     public void Build(ReadOnlySpan<RayBounds> boxes)
     {
         int count = boxes.Length;
-        order = new int[count];
+        if (order.Length != count) order = new int[count];
         for (int i = 0; i < count; i++) order[i] = i;
-        nodes = new Node[Math.Max(1, 2 * count - 1)];
+        int capacity = Math.Max(1, 2 * count - 1);
+        if (nodes.Length < capacity) nodes = new Node[capacity];
         nodes[0] = new Node { Bounds = RayBounds.Empty };
-        if (count == 0) return;
-        var centres = new Vector3[count];
-        for (int i = 0; i < count; i++) centres[i] = boxes[i].Centre;
-        int used = 1;
         depth = 1;
-        Split(0, 0, count, 1, boxes, centres, ref used);
-        if (used < nodes.Length) Array.Resize(ref nodes, used);
-        waiting = new int[depth];
-        waitingEntries = new float[depth];
+        if (count > 0)
+        {
+            if (centres.Length < count) centres = new Vector3[count];
+            for (int i = 0; i < count; i++) centres[i] = boxes[i].Centre;
+            int used = 1;
+            Split(0, 0, count, 1, boxes, ref used);
+        }
+        if (waiting.Length < depth)
+        {
+            waiting = new int[depth];
+            waitingEntries = new float[depth];
+        }
     }
 
     /// <summary>
@@ -93,7 +99,7 @@ internal sealed class BoundsTree
         }
     }
 
-    private void Split(int index, int start, int count, int level, ReadOnlySpan<RayBounds> boxes, Vector3[] centres, ref int used)
+    private void Split(int index, int start, int count, int level, ReadOnlySpan<RayBounds> boxes, ref int used)
     {
         depth = Math.Max(depth, level);
         var bounds = RayBounds.Empty;
@@ -118,7 +124,7 @@ internal sealed class BoundsTree
         else
         {
             Span<int> binCount = stackalloc int[Bins];
-            var binBounds = new RayBounds[Bins];
+            Span<RayBounds> binBounds = stackalloc RayBounds[Bins];
             for (int b = 0; b < Bins; b++) binBounds[b] = RayBounds.Empty;
             float scale = Bins / span;
             for (int i = start; i < start + count; i++)
@@ -167,8 +173,8 @@ internal sealed class BoundsTree
         used += 2;
         nodes[index].Start = children;
         nodes[index].Count = 0;
-        Split(children, start, mid - start, level + 1, boxes, centres, ref used);
-        Split(children + 1, mid, start + count - mid, level + 1, boxes, centres, ref used);
+        Split(children, start, mid - start, level + 1, boxes, ref used);
+        Split(children + 1, mid, start + count - mid, level + 1, boxes, ref used);
     }
 
     private static int Bin(float centre, float low, float scale) => Math.Min(Bins - 1, (int)((centre - low) * scale));

@@ -19,6 +19,7 @@ public sealed partial class PhysicsWorld
         if (jitter.SubstepCount != substeps) jitter.SubstepCount = substeps;
 
         foreach (var rb in bodies) rb.PrepareStep(dt);
+        movingRays.Invalidate();
         foreach (var rb in bodies)
             foreach (var wheel in rb.wheels)
                 wheel.Simulate(dt, this);
@@ -30,6 +31,7 @@ public sealed partial class PhysicsWorld
         jitter.Step(dt, multiThread: false);
 
         foreach (var rb in bodies) rb.FinishStep();
+        movingRays.Invalidate();
         DeliverContactHooks();
     }
 

@@ -63,6 +63,7 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
         if (rb.Body is not null || IsDisposed) return;
         rb.CreateBody(jitter, onBeginCollide);
         bodies.Add(rb);
+        movingRays.Invalidate();
         MarkMassDirty(rb);
         foreach (var collider in rb.Owner.GetComponentsInChildren<Collider>()) QueueHome(collider);
         foreach (var wheel in rb.Owner.GetComponentsInChildren<WheelCollider>()) QueueHome(wheel);
@@ -85,6 +86,7 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
         rb.wheels.Clear();
         bodies.Remove(rb);
         massDirty.Remove(rb);
+        movingRays.Invalidate();
         rb.DestroyBody(jitter);
     }
 
@@ -145,8 +147,10 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
             if (wheel.IsActiveAndEnabled && !wheel.IsDestroyed) Home(wheel);
         }
         pendingWheels.Clear();
+        if (massDirty.Count == 0) return;
         for (int i = 0; i < massDirty.Count; i++) massDirty[i].RebuildMass();
         massDirty.Clear();
+        movingRays.Invalidate();
     }
 
     private void QueueHome(Collider collider)

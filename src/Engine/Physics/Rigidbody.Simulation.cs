@@ -121,6 +121,13 @@ public sealed partial class Rigidbody
         return along + half >= 0f && along - half <= limit;
     }
 
+    /// <summary>The box around the sphere that holds every shape.</summary>
+    internal RayBounds RayBounds()
+    {
+        var centre = body!.Position.ToNumerics();
+        return new RayBounds(centre - new Vector3(rayReach), centre + new Vector3(rayReach));
+    }
+
     private Vector3 ComputeCenterFromShapes()
     {
         var sum = Vector3.Zero;
