@@ -8,7 +8,7 @@ public class DeterminismHashTests : IDisposable
     /// simulation is intended, re-pin it: run this test and copy the hash its failure message gives
     /// into this line.
     /// </summary>
-    private const string PinnedHash = "9a7de800ec9283d1";
+    private const string PinnedHash = "93fe553bc74fde93";
 
     private readonly string folder = Directory.CreateTempSubdirectory("bikerace-hash-").FullName;
 

@@ -20,6 +20,7 @@ public abstract class Collider : Behaviour
     internal Rigidbody? body;
     internal JBody? staticBody;
     internal int staticVersion;
+    internal StaticRayEntry? rayEntry;
     internal bool pendingHome;
 
     /// <summary>Number given while registered (0 when not); pairs of colliders are tracked by it.</summary>
@@ -53,6 +54,9 @@ public abstract class Collider : Behaviour
 
     /// <summary>The rigid body this collider moves with, or null when it is static.</summary>
     public Rigidbody? AttachedRigidbody => body;
+
+    /// <summary>Whether a ray cast on the layers of <paramref name="mask"/> sees this collider.</summary>
+    internal bool SeenByRays(int mask, bool includeTriggers) => (!isTrigger || includeTriggers) && (mask & (1 << Owner.Layer)) != 0;
 
     internal PhysicsMaterial EffectiveMaterial => material ?? PhysicsMaterial.Default;
 

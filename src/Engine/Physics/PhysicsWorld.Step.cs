@@ -27,6 +27,7 @@ public sealed partial class PhysicsWorld
         if (jitter.SubstepCount != substeps) jitter.SubstepCount = substeps;
 
         foreach (var rb in bodies) rb.PrepareStep(dt);
+        movingRays.Invalidate();
         foreach (var rb in bodies)
             foreach (var wheel in rb.wheels)
                 wheel.Simulate(dt, this);
@@ -38,6 +39,7 @@ public sealed partial class PhysicsWorld
         jitter.Step(dt, multiThread: false);
 
         foreach (var rb in bodies) rb.FinishStep();
+        movingRays.Invalidate();
         DeliverContactHooks();
     }
 
@@ -50,6 +52,7 @@ public sealed partial class PhysicsWorld
             collider.staticBody!.Orientation = t.Rotation.ToJitter();
             collider.staticBody.Position = t.Position.ToJitter();
             collider.staticVersion = t.Version;
+            staticRays.Moved(collider);
         }
     }
 

@@ -14,6 +14,7 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
     private readonly World jitter = new();
     private readonly List<Rigidbody> bodies = new();
     private readonly List<Collider> staticColliders = new();
+    private readonly StaticRayScene staticRays = new();
     private readonly List<Collider> pendingColliders = new();
     private readonly List<WheelCollider> pendingWheels = new();
     private readonly List<Rigidbody> massDirty = new();
@@ -36,8 +37,6 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
         jitter.BroadPhaseFilter = new LayerFilter(CollisionMatrix);
         jitter.NarrowPhaseFilter = new ContactFilter(this, jitter.NarrowPhaseFilter);
         onBeginCollide = ApplyMaterials;
-        rayCandidate = AcceptRayCandidate;
-        rayResult = AcceptRayResult;
     }
 
     /// <summary>Gravity in m/s² (default 0, −9.81, 0).</summary>
@@ -64,6 +63,7 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
         if (rb.Body is not null || IsDisposed) return;
         rb.CreateBody(jitter, onBeginCollide);
         bodies.Add(rb);
+        movingRays.Invalidate();
         MarkMassDirty(rb);
         foreach (var collider in rb.Owner.GetComponentsInChildren<Collider>()) QueueHome(collider);
         foreach (var wheel in rb.Owner.GetComponentsInChildren<WheelCollider>()) QueueHome(wheel);
@@ -86,6 +86,7 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
         rb.wheels.Clear();
         bodies.Remove(rb);
         massDirty.Remove(rb);
+        movingRays.Invalidate();
         rb.DestroyBody(jitter);
     }
 
@@ -146,8 +147,10 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
             if (wheel.IsActiveAndEnabled && !wheel.IsDestroyed) Home(wheel);
         }
         pendingWheels.Clear();
+        if (massDirty.Count == 0) return;
         for (int i = 0; i < massDirty.Count; i++) massDirty[i].RebuildMass();
         massDirty.Clear();
+        movingRays.Invalidate();
     }
 
     private void QueueHome(Collider collider)
@@ -212,6 +215,7 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
         collider.staticBody = b;
         collider.staticVersion = t.Version;
         staticColliders.Add(collider);
+        if (collider.shapes.Count > 0) staticRays.Add(collider);
     }
 
     private void AttachToBody(Collider collider, Rigidbody rb)
@@ -239,6 +243,7 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
         if (collider.staticBody is { } staticBody)
         {
             if (!IsDisposed) jitter.Remove(staticBody);
+            staticRays.Remove(collider);
             collider.staticBody = null;
             staticColliders.Remove(collider);
         }

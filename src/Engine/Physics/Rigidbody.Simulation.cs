@@ -13,6 +13,7 @@ public sealed partial class Rigidbody
     private float dampingStep = -1f;
     private float dampingDrag = -1f;
     private float dampingAngularDrag = -1f;
+    private float rayReach;
 
     internal Jitter2.Dynamics.RigidBody? Body => body;
 
@@ -78,6 +79,7 @@ public sealed partial class Rigidbody
         LockInertia(ref inverse);
         inverseInertiaLocal = inverse;
         b.SetMassInertia(inverse, 1f / mass, setAsInverse: true);
+        MeasureRayReach();
 
         if (newCenter != oldCenter)
         {
@@ -87,6 +89,43 @@ public sealed partial class Rigidbody
             b.Position = (b.Position.ToNumerics() + shift).ToJitter();
             if (!isKinematic) b.Velocity = (b.Velocity.ToNumerics() + Vector3.Cross(spin, shift)).ToJitter();
         }
+    }
+
+    /// <summary>Radius around the centre of mass that holds every shape, triggers included.</summary>
+    private void MeasureRayReach()
+    {
+        float reach = 0f;
+        foreach (var collider in colliders)
+            foreach (var shape in collider.shapes)
+            {
+                shape.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out JBoundingBox box);
+                var far = Vector3.Max(Vector3.Abs(box.Min.ToNumerics()), Vector3.Abs(box.Max.ToNumerics()));
+                reach = MathF.Max(reach, far.Length());
+            }
+        // A little more than the shapes, so rays grazing them are not cut by the sphere's float noise.
+        rayReach = reach * 1.001f + 1e-3f;
+    }
+
+    /// <summary>
+    /// Whether a ray of unit <paramref name="direction"/> passes within reach of the body before
+    /// <paramref name="limit"/>: a cheap test before the shapes' own.
+    /// </summary>
+    internal bool RayMayReach(Vector3 origin, Vector3 direction, float limit)
+    {
+        var toCentre = body!.Position.ToNumerics() - origin;
+        float along = Vector3.Dot(toCentre, direction);
+        float missSquared = toCentre.LengthSquared() - along * along;
+        float r2 = rayReach * rayReach;
+        if (missSquared > r2) return false;
+        float half = MathF.Sqrt(r2 - missSquared);
+        return along + half >= 0f && along - half <= limit;
+    }
+
+    /// <summary>The box around the sphere that holds every shape.</summary>
+    internal RayBounds RayBounds()
+    {
+        var centre = body!.Position.ToNumerics();
+        return new RayBounds(centre - new Vector3(rayReach), centre + new Vector3(rayReach));
     }
 
     private Vector3 ComputeCenterFromShapes()
@@ -242,8 +281,10 @@ public sealed partial class Rigidbody
     private void PlaceAt(Vector3 position, Quaternion rotation)
     {
         var b = body!;
+        // Each of Jitter's pose setters refits the body's shapes in the broad-phase tree; the
+        // position goes straight into the body's data so the orientation's setter refits once.
+        b.Data.Position = (position + Vector3.Transform(centerOfMass, rotation)).ToJitter();
         b.Orientation = rotation.ToJitter();
-        b.Position = (position + Vector3.Transform(centerOfMass, rotation)).ToJitter();
     }
 
     /// <summary>Angular velocity change for an angular impulse about world axes.</summary>

@@ -1,0 +1,74 @@
+using BenchmarkDotNet.Attributes;
+using BikeRace.Content;
+using Vantor;
+
+namespace BikeRace.Benchmarks;
+
+/// <summary>
+/// The suspension rays of the real race's wheels on the BikeRace track (level 0, 8 riders, 30 s
+/// in), cast through the static ray scene the game uses and, as the baseline, through Jitter's
+/// broad-phase tree with its 55,000 static triangles. One operation is one ray.
+/// </summary>
+[InProcess]
+[MemoryDiagnoser]
+[MedianColumn]
+public class WheelRayBenchmark
+{
+    private const float Dt = 1f / 60f;
+    private const int Rays = 1000;
+
+    private readonly List<(Vector3 Origin, Vector3 Direction, float Length, int Mask, Jitter2.Dynamics.RigidBody? Ignore)> rays = new();
+    private Runtime runtime = null!;
+    private PhysicsWorld world = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        GameRandom.Seed(1);
+        Prefs.Use(new KeyValueStore());
+        Log.Echo = false;
+        GameContent.Register();
+        LaunchOptions.Reset();
+        LaunchOptions.level = 0;
+        LaunchOptions.autopilot = true;
+        LaunchOptions.headless = true;
+        PlayerDataa.SelectedLevelID = 0;
+        runtime = new Runtime();
+        Scenes.LoadNow("BikeRace");
+        runtime.RunFrames(1800, Dt);
+        world = Physics.World;
+        var wheels = SceneObject.FindComponents<WheelCollider>();
+        while (rays.Count < Rays)
+        {
+            runtime.RunFrame(Dt);
+            foreach (var wheel in wheels)
+            {
+                if (rays.Count == Rays) break;
+                var t = wheel.Transform;
+                rays.Add((t.Position + Vector3.Transform(wheel.Center, t.Rotation), -t.Up, wheel.SuspensionDistance + wheel.Radius,
+                    world.CollisionMatrix.MaskOf(wheel.Owner.Layer), wheel.AttachedRigidbody?.Body));
+            }
+        }
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => runtime.Dispose();
+
+    [Benchmark(Baseline = true, OperationsPerInvoke = Rays)]
+    public int BroadPhaseTree()
+    {
+        int hits = 0;
+        foreach (var (origin, direction, length, mask, ignore) in rays)
+            if (world.CastRayThroughTree(origin, direction, length, mask, false, ignore, out _)) hits++;
+        return hits;
+    }
+
+    [Benchmark(OperationsPerInvoke = Rays)]
+    public int StaticRayScene()
+    {
+        int hits = 0;
+        foreach (var (origin, direction, length, mask, ignore) in rays)
+            if (world.CastRay(origin, direction, length, mask, false, ignore, out _)) hits++;
+        return hits;
+    }
+}

@@ -1,0 +1,207 @@
+namespace BikeRace.Engine;
+
+/// <summary>
+/// Every static collider as ray casts see it, apart from Jitter's broad-phase tree (which also
+/// holds every moving shape and is tuned for pairs, not rays). The triangles of every mesh and
+/// terrain sit in one flat tree in world space, baked on the first ray cast after the scene is
+/// built. What changes later is kept loose under a small tree of colliders, each loose mesh with a
+/// triangle tree of its own, so a moving or switched collider costs little: primitives, meshes
+/// added since the bake and meshes that ever moved. Removed meshes' triangles are skipped until
+/// the stale part grows to a quarter of the bake, which then bakes again.
+/// </summary>
+internal sealed class StaticRayScene
+{
+    private const int LooseLeafSize = 2;
+
+    private readonly List<StaticRayEntry> loose = new();
+    private readonly List<StaticRayEntry> meshes = new();
+    private readonly BoundsTree looseTree = new(LooseLeafSize);
+    private readonly List<(float Distance, Vector3 Normal, StaticRayEntry Owner)> hits = new();
+    private TriangleTree? baked;
+    private int staleTriangles;
+    private bool looseChanged;
+    private StaticRayEntry[] looseOrdered = [];
+    private RayBounds[] looseBoxes = [];
+
+    /// <summary>Triangles in the world-space tree (stale ones included).</summary>
+    public int BakedTriangles => baked?.Count ?? 0;
+
+    public int LooseCount => loose.Count;
+
+    public void Add(Collider collider)
+    {
+        var entry = new StaticRayEntry(collider);
+        collider.rayEntry = entry;
+        loose.Add(entry);
+        looseChanged = true;
+        if (!entry.IsMesh) return;
+        meshes.Add(entry);
+        staleTriangles += entry.TriangleCount;
+    }
+
+    public void Remove(Collider collider)
+    {
+        if (collider.rayEntry is not { } entry) return;
+        collider.rayEntry = null;
+        if (entry.State == StaticRayState.Loose)
+        {
+            loose.Remove(entry);
+            looseChanged = true;
+        }
+        if (entry.IsMesh)
+        {
+            meshes.Remove(entry);
+            // Loose or baked, its triangles no longer count towards a useful bake.
+            staleTriangles += entry.TriangleCount;
+        }
+        entry.State = StaticRayState.Removed;
+    }
+
+    /// <summary>The collider's body was placed anew.</summary>
+    public void Moved(Collider collider)
+    {
+        if (collider.rayEntry is not { } entry) return;
+        entry.Place();
+        looseChanged = true;
+        if (!entry.IsMesh || entry.Mover) return;
+        if (entry.State == StaticRayState.Baked)
+        {
+            entry.State = StaticRayState.Loose;
+            loose.Add(entry);
+        }
+        entry.Mover = true;
+        staleTriangles += entry.TriangleCount;
+    }
+
+    /// <summary>The nearest static hit within <paramref name="limit"/> on the layers of <paramref name="mask"/>.</summary>
+    public bool Nearest(Vector3 origin, Vector3 direction, float limit, int mask, bool includeTriggers, out float distance, out Vector3 normal, out Collider? collider)
+    {
+        Refresh();
+        var ray = new RayWalk(origin, direction);
+        distance = limit;
+        normal = Vector3.Zero;
+        collider = null;
+        if (baked is not null && baked.Nearest(ray, limit, new RayFilter(mask, includeTriggers, StaticRayState.Baked), out float t, out var n, out var owner))
+        {
+            distance = t;
+            normal = n;
+            collider = owner!.Collider;
+        }
+        if (loose.Count == 0) return collider is not null;
+        var visitor = new NearestVisitor(looseOrdered, origin, direction, distance, collider is not null, new RayFilter(mask, includeTriggers, StaticRayState.Loose));
+        looseTree.Walk(ray, distance, ref visitor);
+        if (visitor.Hit is null) return collider is not null;
+        distance = visitor.Best;
+        normal = visitor.Normal;
+        collider = visitor.Hit;
+        return true;
+    }
+
+    /// <summary>Appends every static hit within <paramref name="limit"/>, in no particular order.</summary>
+    public void All(Vector3 origin, Vector3 direction, float limit, int mask, bool includeTriggers, List<RaycastHit> into)
+    {
+        Refresh();
+        var ray = new RayWalk(origin, direction);
+        hits.Clear();
+        baked?.All(ray, limit, new RayFilter(mask, includeTriggers, StaticRayState.Baked), hits);
+        var visitor = new AllVisitor(looseOrdered, origin, direction, new RayFilter(mask, includeTriggers, StaticRayState.Loose), hits);
+        looseTree.Walk(ray, limit, ref visitor);
+        foreach (var (t, normal, owner) in hits) into.Add(new RaycastHit(origin + direction * t, normal, t, owner.Collider));
+        hits.Clear();
+    }
+
+    private void Refresh()
+    {
+        if (staleTriangles > 0 && staleTriangles * 4 >= BakedTriangles) Bake();
+        if (!looseChanged) return;
+        looseChanged = false;
+        if (looseBoxes.Length != loose.Count) looseBoxes = new RayBounds[loose.Count];
+        for (int i = 0; i < loose.Count; i++) looseBoxes[i] = loose[i].WorldBounds;
+        looseTree.Build(looseBoxes);
+        var order = looseTree.Order;
+        if (looseOrdered.Length != order.Length) looseOrdered = new StaticRayEntry[order.Length];
+        for (int i = 0; i < order.Length; i++) looseOrdered[i] = loose[order[i]];
+    }
+
+    private void Bake()
+    {
+        var triangles = new List<RayTriangle>();
+        var owners = new List<StaticRayEntry>();
+        foreach (var entry in meshes)
+        {
+            if (entry.Mover) continue;
+            entry.AppendWorldTriangles(triangles, owners);
+            if (entry.State == StaticRayState.Loose) loose.Remove(entry);
+            entry.State = StaticRayState.Baked;
+        }
+        baked = triangles.Count > 0 ? new TriangleTree(triangles, owners) : null;
+        staleTriangles = 0;
+        looseChanged = true;
+    }
+
+    private struct NearestVisitor : IRayLeafVisitor
+    {
+        private readonly StaticRayEntry[] entries;
+        private readonly Vector3 origin;
+        private readonly Vector3 direction;
+        private readonly RayFilter filter;
+        private bool found;
+
+        public NearestVisitor(StaticRayEntry[] entries, Vector3 origin, Vector3 direction, float limit, bool found, in RayFilter filter)
+        {
+            this.entries = entries;
+            this.origin = origin;
+            this.direction = direction;
+            this.filter = filter;
+            this.found = found;
+            Best = limit;
+            Normal = Vector3.Zero;
+            Hit = null;
+        }
+
+        public float Best { get; private set; }
+
+        public Vector3 Normal { get; private set; }
+
+        public Collider? Hit { get; private set; }
+
+        public void Visit(int start, int count, ref float limit)
+        {
+            for (int i = start; i < start + count; i++)
+            {
+                var entry = entries[i];
+                if (!filter.Lets(entry)) continue;
+                if (!entry.Nearest(origin, direction, limit, filter, out float t, out var normal)) continue;
+                if (found && t >= Best) continue;
+                found = true;
+                Best = limit = t;
+                Normal = normal;
+                Hit = entry.Collider;
+            }
+        }
+    }
+
+    private readonly struct AllVisitor : IRayLeafVisitor
+    {
+        private readonly StaticRayEntry[] entries;
+        private readonly Vector3 origin;
+        private readonly Vector3 direction;
+        private readonly RayFilter filter;
+        private readonly List<(float Distance, Vector3 Normal, StaticRayEntry Owner)> into;
+
+        public AllVisitor(StaticRayEntry[] entries, Vector3 origin, Vector3 direction, in RayFilter filter, List<(float Distance, Vector3 Normal, StaticRayEntry Owner)> into)
+        {
+            this.entries = entries;
+            this.origin = origin;
+            this.direction = direction;
+            this.filter = filter;
+            this.into = into;
+        }
+
+        public void Visit(int start, int count, ref float limit)
+        {
+            for (int i = start; i < start + count; i++)
+                if (filter.Lets(entries[i])) entries[i].All(origin, direction, limit, filter, into);
+        }
+    }
+}

@@ -1,0 +1,190 @@
+using BikeRace.Engine.Tests.Core;
+
+namespace BikeRace.Engine.Tests.Dynamics;
+
+/// <summary>
+/// Ray casts through the static ray scene against the same casts through Jitter's broad-phase tree,
+/// on a small world of every kind of static collider (a bumpy road, a turned and moved ramp mesh, a
+/// terrain, boxes, a sphere, a capsule, a trigger, layered boxes) and two moving bodies.
+/// </summary>
+public class StaticRaySceneTests
+{
+    private const int Blue = 20;
+
+    private static readonly int[] Masks = [Physics.DefaultRaycastLayers, Physics.DefaultRaycastLayers & ~(1 << Blue), 1 << Blue, ~0];
+
+    [Fact]
+    public void EveryRayOfTheTableFindsWhatTheBroadPhaseTreeFinds()
+    {
+        using var fx = new EngineFixture();
+        var world = BuildWorld();
+        fx.Steps(3);
+
+        var mismatches = Compare(world, Table());
+
+        Assert.True(mismatches.Count == 0, string.Join("\n", mismatches.Take(20)));
+    }
+
+    [Fact]
+    public void MovedAddedAndSwitchedStaticsAreFoundWhereTheyAreNow()
+    {
+        using var fx = new EngineFixture();
+        var world = BuildWorld();
+        fx.Steps(3);
+        var down = new Vector3(30f, 10f, 40f);
+        Assert.False(Physics.Raycast(down, -Vector3.UnitY, 20f));
+
+        var ramp = SceneObject.Find("Ramp")!;
+        ramp.Transform.Position = new Vector3(28f, 0f, 38f);
+        var late = PhysicsScene.StaticBox("Late", new Vector3(-30f, 1f, -5.5f), new Vector3(2f));
+        SceneObject.Find("Turned")!.Transform.Position = new Vector3(8f, 1f, -12f);
+        SceneObject.Find("Pillar")!.GetComponent<BoxCollider>()!.Enabled = false;
+        fx.Steps(1);
+
+        Assert.True(Physics.Raycast(down, -Vector3.UnitY, out var onRamp, 20f));
+        Assert.Equal("Ramp", onRamp.Object.Name);
+        Assert.True(Physics.Raycast(new Vector3(-30f, 10f, -5.5f), -Vector3.UnitY, out var onLate, 20f));
+        Assert.Equal(late.Owner, onLate.Object);
+        Assert.Equal(8f, onLate.Distance, 3);
+        Assert.True(Physics.Raycast(new Vector3(8f, 10f, -12f), -Vector3.UnitY, out var onTurned, 20f));
+        Assert.Equal("Turned", onTurned.Object.Name);
+        Assert.False(Physics.Raycast(new Vector3(-4f, 10f, 6f), -Vector3.UnitY, out var onPillar, 20f) && onPillar.Object.Name == "Pillar");
+        var mismatches = Compare(world, Table());
+        Assert.True(mismatches.Count == 0, string.Join("\n", mismatches.Take(20)));
+
+        // Without the road most of the baked triangles are stale: the next cast bakes again.
+        SceneObject.Find("Road")!.GetComponent<MeshCollider>()!.Enabled = false;
+        var kerb = new SceneObject("Kerb");
+        kerb.Transform.Position = new Vector3(0f, 0.2f, 50f);
+        kerb.AddComponent<MeshCollider>().SharedMesh = SceneObject.Find("Ramp")!.GetComponent<MeshCollider>()!.SharedMesh;
+        fx.Steps(1);
+        Assert.True(Physics.Raycast(new Vector3(0f, 5f, 50f), -Vector3.UnitY, out var onKerb, 10f));
+        Assert.Equal("Kerb", onKerb.Object.Name);
+        mismatches = Compare(world, Table());
+        Assert.True(mismatches.Count == 0, string.Join("\n", mismatches.Take(20)));
+    }
+
+    [Fact]
+    public void AllHitsComeNearestFirstAndStartWithTheNearestHit()
+    {
+        using var fx = new EngineFixture();
+        var world = BuildWorld();
+        fx.Steps(3);
+        var hits = new List<RaycastHit>();
+
+        foreach (var (origin, direction, length) in Table())
+        {
+            int count = Physics.RaycastAll(origin, direction, hits, length, ~0, includeTriggers: true);
+            bool any = world.CastRay(origin, Vector3.Normalize(direction), length, ~0, true, null, out var nearest);
+
+            Assert.Equal(any, count > 0);
+            if (!any) continue;
+            Assert.Equal(nearest.Distance, hits[0].Distance, 4);
+            Assert.All(hits, h => Assert.InRange(h.Distance, 0f, length));
+            for (int i = 1; i < count; i++) Assert.True(hits[i - 1].Distance <= hits[i].Distance);
+        }
+        // Down through the pillar's top, the road below and nothing else: each surface once.
+        Physics.RaycastAll(new Vector3(-4.2f, 10f, 6.4f), -Vector3.UnitY, hits, 20f);
+        Assert.Equal(["Pillar", "Road"], hits.Select(h => h.Object.Name));
+    }
+
+    private static PhysicsWorld BuildWorld()
+    {
+        PhysicsScene.Road(length: 120f, height: z => MathF.Sin(z * 0.37f) * 0.4f);
+        var ramp = new SceneObject("Ramp");
+        ramp.Transform.Position = new Vector3(12f, 0.5f, 20f);
+        ramp.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.6f, -0.25f, 0.1f);
+        var mesh = new Mesh("ramp");
+        mesh.SetVertices([new(-3f, 0f, -4f), new(3f, 0f, -4f), new(-3f, 0f, 4f), new(3f, 0f, 4f), new(-3f, 2f, 4f), new(3f, 2f, 4f)]);
+        mesh.SetTriangles([0, 2, 1, 1, 2, 3, 2, 4, 3, 3, 4, 5]);
+        ramp.AddComponent<MeshCollider>().SharedMesh = mesh;
+
+        var terrain = new SceneObject("Terrain");
+        terrain.Transform.Position = new Vector3(-60f, -1f, -20f);
+        var heights = new float[17 * 17];
+        for (int i = 0; i < heights.Length; i++) heights[i] = 0.5f + 0.5f * MathF.Sin(i * 0.7f);
+        terrain.AddComponent<TerrainCollider>().SetHeights(17, 17, heights, new Vector3(40f, 3f, 40f));
+
+        PhysicsScene.StaticBox("Pillar", new Vector3(-4f, 1.5f, 6f), new Vector3(1f, 3f, 1f));
+        var turned = PhysicsScene.StaticBox("Turned", new Vector3(5f, 1f, -8f), new Vector3(2f, 2f, 0.5f));
+        turned.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.8f, 0f, 0f);
+        PhysicsScene.StaticBox("Gate", new Vector3(0f, 2f, 30f), new Vector3(8f, 4f, 1f), trigger: true);
+        PhysicsScene.StaticBox("BlueWall", new Vector3(3f, 1f, 12f), new Vector3(1f, 2f, 6f)).Owner.Layer = Blue;
+        PhysicsScene.StaticBox("Hidden", new Vector3(-2f, 1f, 15f), new Vector3(1f)).Owner.Layer = Layers.IgnoreRaycast;
+        var ball = new SceneObject("Ball");
+        ball.Transform.Position = new Vector3(-6f, 1f, 24f);
+        ball.AddComponent<SphereCollider>().Radius = 1f;
+        var post = new SceneObject("Post");
+        post.Transform.Position = new Vector3(6f, 1.5f, 34f);
+        post.AddComponent<CapsuleCollider>();
+
+        PhysicsScene.Box("Crate", new Vector3(-1f, 0.6f, 40f), mass: 5f);
+        PhysicsScene.Bike(new Vector3(2f, 0.3f, 0f));
+        return Physics.World;
+    }
+
+    /// <summary>
+    /// Rays down onto everything from a grid, level rays across the scene at several heights,
+    /// rays up from under the road (its back), rays along the road's shared edges and on the
+    /// pillar's faces, rays from inside the pillar and the ball, and a few long diagonals.
+    /// </summary>
+    private static List<(Vector3 Origin, Vector3 Direction, float Length)> Table()
+    {
+        var rays = new List<(Vector3, Vector3, float)>();
+        for (float x = -70f; x <= 20f; x += 1.7f)
+            for (float z = -25f; z <= 50f; z += 1.9f)
+                rays.Add((new Vector3(x, 12f, z), -Vector3.UnitY, 30f));
+        foreach (float y in new[] { 0.2f, 0.9f, 1.5f, 2.5f, 3f })
+            for (float z = -10f; z <= 45f; z += 1.3f)
+            {
+                rays.Add((new Vector3(-20f, y, z), Vector3.UnitX, 40f));
+                rays.Add((new Vector3(20f, y, z), Vector3.Normalize(new Vector3(-1f, 0.05f, 0.3f)), 40f));
+            }
+        for (float z = -15f; z <= 60f; z += 2f)
+        {
+            rays.Add((new Vector3(0f, 5f, z + 1f), -Vector3.UnitY, 10f));
+            rays.Add((new Vector3(1f, -3f, z), Vector3.UnitY, 10f));
+            rays.Add((new Vector3(0f, 1f, -20f), Vector3.Normalize(new Vector3(0f, -0.05f, 1f)), 90f));
+        }
+        rays.Add((new Vector3(-4.5f, 3f, 0f), Vector3.UnitZ, 20f));
+        rays.Add((new Vector3(-10f, 3f, 6f), Vector3.UnitX, 20f));
+        rays.Add((new Vector3(-4f, 1.5f, 6f), Vector3.UnitX, 5f));
+        rays.Add((new Vector3(-6f, 1f, 24f), -Vector3.UnitY, 5f));
+        rays.Add((new Vector3(2f, 0.9f, 0f), -Vector3.UnitY, 2f));
+        for (int i = 0; i < 60; i++)
+        {
+            float a = i * 0.41f;
+            rays.Add((new Vector3(-30f + i, 8f, -20f + i * 0.8f), Vector3.Normalize(new Vector3(MathF.Cos(a), -0.35f, MathF.Sin(a))), 60f));
+        }
+        return rays;
+    }
+
+    private static List<string> Compare(PhysicsWorld world, List<(Vector3 Origin, Vector3 Direction, float Length)> rays)
+    {
+        var mismatches = new List<string>();
+        var bike = SceneObject.Find("Bike")!.GetComponent<Rigidbody>()!.Body;
+        foreach (int mask in Masks)
+            foreach (bool triggers in new[] { false, true })
+                foreach (var ignore in new[] { null, bike })
+                    foreach (var (origin, direction, length) in rays)
+                    {
+                        var unit = Vector3.Normalize(direction);
+                        bool now = world.CastRay(origin, unit, length, mask, triggers, ignore, out var hit);
+                        bool tree = world.CastRayThroughTree(origin, unit, length, mask, triggers, ignore, out var expected);
+                        string ray = $"ray {origin} → {direction} ({length} m, mask {mask:X}, triggers {triggers}, ignoring {ignore is not null})";
+                        if (now != tree)
+                        {
+                            mismatches.Add($"{ray}: hit {now}, tree {tree} ({(now ? hit : expected).Object.Name})");
+                            continue;
+                        }
+                        if (!now) continue;
+                        // A ray onto an edge or a corner meets two surfaces at once; either answer is right.
+                        bool tie = MathF.Abs(hit.Distance - expected.Distance) <= 1e-5f;
+                        bool same = hit.Collider == expected.Collider && MathF.Abs(hit.Distance - expected.Distance) <= 1e-4f
+                            && Vector3.Distance(hit.Point, expected.Point) <= 1e-3f && Vector3.Distance(hit.Normal, expected.Normal) <= 1e-3f;
+                        if (!same && !tie)
+                            mismatches.Add($"{ray}: {hit.Object.Name} at {hit.Distance} {hit.Normal}, tree {expected.Object.Name} at {expected.Distance} {expected.Normal}");
+                    }
+        return mismatches;
+    }
+}
