@@ -83,7 +83,7 @@ public sealed partial class RenderSystem : IEngineModule
         Stats.Reset();
         SortCameras();
         foreach (var camera in sortedCameras)
-            if (camera.IsActiveAndEnabled) RenderCamera(camera);
+            if (camera.IsActiveAndEnabled && camera.DrawsScene) RenderCamera(camera);
         if (Backend is null) return;
         Backend.BeginOverlays();
         foreach (var (_, painter) in overlays) painter.PaintOverlay();
