@@ -3,15 +3,17 @@ using SceneCamera = BikeRace.Engine.Camera;
 
 namespace BikeRace.Game.Tests.Track;
 
-/// <summary>The big-screen feed's schedule: pictures a second of real time, whatever the frame rate.</summary>
+/// <summary>The big-screen feed's schedule: at most so many pictures a second of real time, and at least so many frames apart.</summary>
 public sealed class PictureRateTests
 {
     [Theory]
-    [InlineData(1f / 64f, 16f, 64, 16)]
-    [InlineData(1f / 128f, 16f, 128, 16)]
-    [InlineData(1f / 10f, 15f, 10, 10)]
-    [InlineData(1f / 64f, 0f, 20, 20)]
-    public void The_camera_draws_its_rate_of_pictures_a_second_from_the_first_frame_and_never_catches_up_in_bursts(float frameTime, float rate, int frames, int pictures)
+    [InlineData(1f / 64f, 16f, 1, 64, 16)]
+    [InlineData(1f / 128f, 16f, 1, 128, 16)]
+    [InlineData(1f / 128f, 16f, 4, 128, 16)]
+    [InlineData(1f / 32f, 16f, 4, 64, 16)]
+    [InlineData(1f / 10f, 15f, 1, 10, 10)]
+    [InlineData(1f / 64f, 0f, 1, 20, 20)]
+    public void The_camera_draws_the_rarer_of_its_rate_and_its_frame_gap_from_the_first_frame_and_never_catches_up_in_bursts(float frameTime, float rate, int framesApart, int frames, int pictures)
     {
         using var fx = new GameFixture();
         SceneCamera camera = null!;
@@ -19,7 +21,9 @@ public sealed class PictureRateTests
         {
             var obj = new SceneObject("Feed");
             camera = obj.AddComponent<SceneCamera>();
-            obj.AddComponent<PictureRate>().picturesPerSecond = rate;
+            var schedule = obj.AddComponent<PictureRate>();
+            schedule.picturesPerSecond = rate;
+            schedule.framesApart = framesApart;
         });
 
         var drawn = new List<bool>();
