@@ -4,14 +4,21 @@ namespace BikeRace.Content.Tracks;
 
 /// <summary>
 /// Trackside big screens beside the longest straights, all showing one small render texture fed
-/// by a <see cref="Camera_BigScreens"/> camera that draws one frame in four, no farther than 180 m (at
-/// 192 × 108 pixels nothing beyond shows anyway). They sit under an
-/// "AutoDisabledOnMobile" holder, so phone builds drop them with their camera.
+/// by a <see cref="Camera_BigScreens"/> camera that draws 15 pictures a second at most and one
+/// frame in four at most, no farther than 180 m (at 192 × 108 pixels nothing beyond shows anyway), and leaves out
+/// the puddles, whose mirrors would each cost the feed a pass of its own for a few dark pixels.
+/// They sit under an "AutoDisabledOnMobile" holder, so phone builds drop them with their camera.
 /// </summary>
 public static class BigScreenBuilder
 {
     /// <summary>Pixels of the feed: a quarter of a quarter of 720p, plenty at trackside size.</summary>
     public const int FeedWidth = 192, FeedHeight = 108;
+
+    /// <summary>Most pictures a second of the feed: a trackside screen's rate, what one frame in four gives at 60 frames.</summary>
+    public const float FeedPicturesPerSecond = 15f;
+
+    /// <summary>Fewest frames between two pictures of the feed, so slow frame rates pay no more than one frame in four.</summary>
+    public const int FeedFramesApart = 4;
 
     /// <summary>Screen face in metres.</summary>
     private const float ScreenWidth = 9.6f, ScreenHeight = 5.4f, ScreenBottom = 3.5f;
@@ -26,8 +33,10 @@ public static class BigScreenBuilder
         camera.TargetTexture = feed;
         camera.FieldOfView = 45f;
         camera.FarClipPlane = 180f;
-        camera.CullingMask = Layers.Everything & ~(1 << Layers.MiniMapLayer);
-        cameraObject.AddComponent<FrameSkipper>().skip = 3;
+        camera.CullingMask = Layers.Everything & ~(1 << Layers.MiniMapLayer) & ~(1 << Layers.Water);
+        var rate = cameraObject.AddComponent<PictureRate>();
+        rate.picturesPerSecond = FeedPicturesPerSecond;
+        rate.framesApart = FeedFramesApart;
         var director = cameraObject.AddComponent<Camera_BigScreens>();
         director.interval = 6;
 

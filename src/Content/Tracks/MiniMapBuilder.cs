@@ -1,8 +1,12 @@
+using BikeRace.Content.Hud;
 using Vantor;
 
 namespace BikeRace.Content.Tracks;
 
-/// <summary>The track's minimap: the component on the camera rig's minimap, its marker templates and the road colour.</summary>
+/// <summary>
+/// The track's minimap: the component on the camera rig's minimap, its marker templates, the road
+/// colour, and the UI that paints the camera's view from a road image drawn once.
+/// </summary>
 public static class MiniMapBuilder
 {
     public static MiniMap Build(Camera minimapCamera)
@@ -16,6 +20,7 @@ public static class MiniMapBuilder
         map.miniMapTargetArrow2 = Marker("MiniMap Arrow 2", Arrow(), new Color(0.25f, 0.6f, 1f), 20f);
         map.miniMapTargetCircle = Marker("MiniMap Circle", Disc(), new Color(1f, 0.3f, 0.2f), 12f);
         map.colorRoad = new Material(Shader.Find("Unlit/Color"), "MiniMap Road") { Color = new Color(0.78f, 0.8f, 0.84f) };
+        MiniMapHudBuilder.Build(map, minimapCamera);
         return map;
     }
 

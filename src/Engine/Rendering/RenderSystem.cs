@@ -85,7 +85,7 @@ public sealed partial class RenderSystem : IEngineModule
         FreeMeshesOfUnloadedScenes();
         SortCameras();
         foreach (var camera in sortedCameras)
-            if (camera.IsActiveAndEnabled) RenderCamera(camera);
+            if (camera.IsActiveAndEnabled && camera.DrawsScene) RenderCamera(camera);
         if (Backend is null) return;
         Backend.BeginOverlays();
         foreach (var (_, painter) in overlays) painter.PaintOverlay();

@@ -55,6 +55,23 @@ public class CameraPassTests
         Assert.Equal("Off", backend.Passes[^1].Camera);
     }
 
+    [Fact]
+    public void ACameraThatDrawsNoScenePassStaysLiveButIsLeftOutUntilRenderedOnRequest()
+    {
+        using var fx = new EngineFixture();
+        var backend = RenderScene.Attach();
+        RenderScene.Camera("Main");
+        var painted = RenderScene.Camera("Painted", depth: 5);
+        painted.DrawsScene = false;
+
+        fx.Frames(1);
+
+        Assert.Equal(new[] { "Main" }, backend.Passes.Select(p => p.Camera));
+        Assert.Contains(painted, Camera.AllCameras);
+        painted.Render();
+        Assert.Equal("Painted", backend.Passes[^1].Camera);
+    }
+
     [Theory]
     [InlineData(1, 100f, 12)]
     [InlineData(1, 200f, 1)]

@@ -1,0 +1,51 @@
+namespace Vantor;
+
+/// <summary>
+/// The minimap's markers as its camera would show them, painted as UI: every shown marker under
+/// the minimap's container (all but the road copy) flattened through the camera in its material's
+/// colour, the ones farther from the camera first. Shows only while <see cref="camera"/> is live.
+/// </summary>
+public sealed class MiniMapMarkerPicture : UiShape
+{
+    private static readonly Comparison<(MeshRenderer Renderer, float Depth)> FartherFirst = (a, b) => b.Depth.CompareTo(a.Depth);
+
+    public MiniMap? miniMap;
+
+    /// <summary>The minimap camera whose view the markers are placed in.</summary>
+    public Camera? camera;
+
+    private readonly List<(MeshRenderer Renderer, float Depth)> shown = new();
+
+    protected override void BuildShape(UiTriangleList triangles, UiRect rect)
+    {
+        var container = miniMap?.TargetContainer;
+        if (camera is null || !camera.IsActiveAndEnabled || container is null) return;
+        var projection = new MiniMapProjection(camera, rect);
+        shown.Clear();
+        Collect(container.Transform, projection);
+        shown.Sort(FartherFirst);
+        foreach (var (renderer, _) in shown) Add(triangles, renderer, projection);
+    }
+
+    private void Collect(Transform node, in MiniMapProjection projection)
+    {
+        if (!node.Owner.ActiveSelf || node.Name == "RoadMinimap") return;
+        if (node.Owner.GetComponent<MeshRenderer>() is { Enabled: true, Mesh.VertexCount: > 0 } renderer)
+        {
+            projection.ToRect(node.Position, out float depth);
+            shown.Add((renderer, depth));
+        }
+        for (int i = 0; i < node.ChildCount; i++) Collect(node.GetChild(i), projection);
+    }
+
+    private static void Add(UiTriangleList triangles, MeshRenderer renderer, in MiniMapProjection projection)
+    {
+        var mesh = renderer.Mesh!;
+        var world = renderer.Transform.LocalToWorld;
+        var color = renderer.SharedMaterial?.Color ?? Color.White;
+        var vertices = mesh.Vertices;
+        for (int s = 0; s < mesh.SubMeshCount; s++)
+            foreach (int index in mesh.GetTriangles(s))
+                triangles.Add(projection.ToRect(Vector3.Transform(vertices[index], world), out _), color);
+    }
+}
