@@ -28,15 +28,19 @@ internal sealed class ContactFilter : INarrowPhaseFilter
         if (a is null || b is null) return edges?.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration) ?? true;
         if (a.IsTrigger || b.IsTrigger)
         {
-            if (penetration >= 0f) physics.Contacts.Touch(a, b, true, Midpoint(pointA, pointB), normal.ToNumerics(), penetration, Vector3.Zero);
+            if (penetration >= 0f) physics.Contacts.Touch(a, b, true, ShapePair(shapeA, shapeB), Midpoint(pointA, pointB), normal.ToNumerics(), penetration, Vector3.Zero);
             return false;
         }
         if (edges is not null && !edges.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration)) return false;
         var relative = PointVelocity(shapeA.RigidBody, pointA) - PointVelocity(shapeB.RigidBody, pointB);
-        physics.Contacts.Touch(a, b, false, Midpoint(pointA, pointB), normal.ToNumerics(), penetration, relative);
+        physics.Contacts.Touch(a, b, false, ShapePair(shapeA, shapeB), Midpoint(pointA, pointB), normal.ToNumerics(), penetration, relative);
         physics.NoteMaterials(shapeA, shapeB, a, b);
         return true;
     }
+
+    /// <summary>The two shapes' ids, smaller first: the same for a shape pair whichever way round Jitter reports it.</summary>
+    private static UInt128 ShapePair(RigidBodyShape a, RigidBodyShape b) =>
+        ((UInt128)Math.Min(a.ShapeId, b.ShapeId) << 64) | Math.Max(a.ShapeId, b.ShapeId);
 
     private static Vector3 Midpoint(in JVector a, in JVector b) => (a.ToNumerics() + b.ToNumerics()) * 0.5f;
 

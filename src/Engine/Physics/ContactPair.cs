@@ -2,7 +2,9 @@ namespace BikeRace.Engine;
 
 /// <summary>
 /// Two colliders that touch or overlap, with the steps they were first and last seen and, for the
-/// first step, the impact velocity (A's point minus B's) and contact points.
+/// first step, the impact velocity (A's point minus B's) and contact points. Of the shape pairs
+/// that touched in that step, the velocity is the one of the lowest-id pair and the points are
+/// those of the lowest-id pairs, in id order, whatever order they were reported in.
 /// </summary>
 internal struct ContactPair
 {
@@ -15,20 +17,29 @@ internal struct ContactPair
     public int SampleCount;
     public ContactSamples Samples;
 
-    public ContactPair(Collider a, Collider b, bool trigger, long step, Vector3 relativeVelocity)
+    private const int MaxSamples = 4;
+
+    public ContactPair(Collider a, Collider b, bool trigger, long step)
     {
         A = a;
         B = b;
         Trigger = trigger;
         FirstStep = LastStep = step;
-        RelativeVelocity = relativeVelocity;
+        RelativeVelocity = Vector3.Zero;
         SampleCount = 0;
         Samples = default;
     }
 
-    public void AddSample(Vector3 point, Vector3 normal, float separation)
+    /// <summary>Keeps the point in id order of <paramref name="shapePair"/> among the lowest few.</summary>
+    public void AddSample(UInt128 shapePair, Vector3 point, Vector3 normal, float separation, Vector3 relativeVelocity)
     {
-        if (SampleCount == 4) return;
-        Samples[SampleCount++] = new ContactSample { Point = point, Normal = normal, Separation = separation };
+        int at = SampleCount;
+        while (at > 0 && Samples[at - 1].ShapePair > shapePair) at--;
+        if (at == MaxSamples) return;
+        if (at == 0) RelativeVelocity = relativeVelocity;
+        int last = Math.Min(SampleCount, MaxSamples - 1);
+        for (int i = last; i > at; i--) Samples[i] = Samples[i - 1];
+        Samples[at] = new ContactSample { ShapePair = shapePair, Point = point, Normal = normal, Separation = separation };
+        if (SampleCount < MaxSamples) SampleCount++;
     }
 }

@@ -8,6 +8,9 @@ namespace BikeRace.Engine;
 /// per collider, not per Jitter shape, so riding from one road triangle onto the next is one
 /// long contact. A touching pair may miss a couple of steps (resting contacts flicker) before it
 /// counts as parted; a trigger overlap ends on the first step it is not seen.
+/// Jitter's narrow phase reports shape pairs in an order that differs from one process to the next,
+/// so nothing here may follow that order: events go out in collider-id order, and a pair's impact
+/// velocity and contact points come from its shape pairs in id order.
 /// </summary>
 internal sealed class ContactTracker
 {
@@ -15,12 +18,14 @@ internal sealed class ContactTracker
 
     private readonly Dictionary<long, ContactPair> pairs = new();
     private readonly List<long> ended = new();
+    private readonly List<long> order = new();
     private long step;
 
     public void BeginStep(long current) => step = current;
 
     /// <summary>The narrow phase saw two colliders touch (called during the Jitter step).</summary>
-    public void Touch(Collider a, Collider b, bool trigger, Vector3 point, Vector3 normal, float penetration, Vector3 relativeVelocity)
+    /// <param name="shapePair">Identifies the two Jitter shapes that touched, the same whichever way round they come.</param>
+    public void Touch(Collider a, Collider b, bool trigger, UInt128 shapePair, Vector3 point, Vector3 normal, float penetration, Vector3 relativeVelocity)
     {
         if (a.Id > b.Id)
         {
@@ -31,17 +36,18 @@ internal sealed class ContactTracker
         long key = ((long)a.Id << 32) | (uint)b.Id;
         ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(pairs, key, out bool exists);
         bool continuing = exists && pair.Trigger == trigger && pair.LastStep >= step - (trigger ? 1 : CollisionGraceSteps);
-        if (!continuing) pair = new ContactPair(a, b, trigger, step, relativeVelocity);
+        if (!continuing) pair = new ContactPair(a, b, trigger, step);
         pair.LastStep = step;
         // Jitter's normal pushes the second shape; seen from the first collider the push is the other way.
-        if (pair.FirstStep == step) pair.AddSample(point, -normal, -penetration);
+        if (pair.FirstStep == step) pair.AddSample(shapePair, point, -normal, -penetration, relativeVelocity);
     }
 
     /// <summary>Appends the events of the step that just ran and drops pairs that parted.</summary>
     public void Collect(List<PhysicsEvent> events)
     {
-        foreach (var (key, pair) in pairs)
+        foreach (long key in SortedKeys())
         {
+            ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(pairs, key);
             if (pair.Trigger)
             {
                 if (pair.LastStep == step)
@@ -59,18 +65,21 @@ internal sealed class ContactTracker
             if (pair.FirstStep == step) events.Add(Impact(pair));
             else if (pair.LastStep < step - CollisionGraceSteps) ended.Add(key);
         }
+        order.Clear();
         RemoveEnded();
     }
 
     /// <summary>A collider leaves the world: its overlaps end with an exit (delivered later), its contacts silently.</summary>
     public void Forget(Collider collider, List<PhysicsEvent> exits)
     {
-        foreach (var (key, pair) in pairs)
+        foreach (long key in SortedKeys())
         {
+            ref readonly var pair = ref CollectionsMarshal.GetValueRefOrNullRef(pairs, key);
             if (pair.A != collider && pair.B != collider) continue;
             if (pair.Trigger) exits.Add(PhysicsEvent.Trigger(PhysicsEventKind.TriggerExit, pair.A, pair.B));
             ended.Add(key);
         }
+        order.Clear();
         RemoveEnded();
     }
 
@@ -78,6 +87,16 @@ internal sealed class ContactTracker
     {
         pairs.Clear();
         ended.Clear();
+        order.Clear();
+    }
+
+    /// <summary>The pairs' keys, lowest first, in a list reused from call to call.</summary>
+    private List<long> SortedKeys()
+    {
+        order.Clear();
+        foreach (long key in pairs.Keys) order.Add(key);
+        order.Sort();
+        return order;
     }
 
     private void RemoveEnded()
