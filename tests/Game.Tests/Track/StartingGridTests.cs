@@ -1,4 +1,5 @@
 using BikeRace.Content;
+using BikeRace.Content.Texts;
 using BikeRace.Content.Tracks;
 
 namespace BikeRace.Game.Tests.Track;
@@ -45,6 +46,8 @@ public class StartingGridTests
     {
         using var fx = new GameFixture(NightStreetTrack.SceneName);
         GameContent.Register();
+        // Other tests leave a short name list registered; this one needs the game's own.
+        new RacerNames().Register();
         LaunchOptions.opponents = 19;
         try
         {
