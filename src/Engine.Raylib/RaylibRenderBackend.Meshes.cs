@@ -9,7 +9,7 @@ public sealed partial class RaylibRenderBackend
         var gpu = resources.Mesh(mesh);
         if (gpu is null || subMesh >= mesh.SubMeshCount || gpu.IndexCount(subMesh) == 0) return;
         var kind = material.Shader.Kind;
-        var program = shaders[kind];
+        var program = shaders.For(kind, ShaderLibrary.FeaturesOf(kind, material, pass.PixelLightCount > 0));
         Use(program);
         SetBlending(material.IsTransparent);
         SetObjectMatrices(program, localToWorld);
@@ -26,7 +26,7 @@ public sealed partial class RaylibRenderBackend
     private void SetMaterial(GpuProgram program, ShaderKind kind, Material material)
     {
         SetColor(program.ColDiffuse, material.Color);
-        SetFloat(program.Gloss, material.GetFloat("_Glossiness", 0.25f));
+        SetFloat(program.Gloss, material.GetFloat("_Glossiness", ShaderLibrary.DefaultGloss));
         var scale = material.MainTextureScale;
         var offset = material.MainTextureOffset;
         SetVec4(program.UvTransform, new Vector4(scale.X, scale.Y, offset.X, offset.Y));
@@ -98,7 +98,6 @@ public sealed partial class RaylibRenderBackend
         SetVec3(program.ViewPos, eye);
         SetColor3(program.FogColor, env.FogColor);
         SetVec3(program.FogParams, new Vector3(env.FogStartDistance, env.FogEndDistance, env.Fog ? 1f : 0f));
-        SetFloat(program.SpecularOn, pass.PixelLightCount > 0 ? 1f : 0f);
         SetVec4(program.Viewport, viewport);
         if (program.ViewProj >= 0) Rlgl.SetUniformMatrix(program.ViewProj, Matrix4x4.Transpose(viewProjection));
         SetVec3(program.CameraRight, eyeRight);

@@ -31,5 +31,5 @@ void main()
     if (w.b > 0.0) albedo += texture(splat2, p / tiles.z).rgb * tint2.rgb * w.b;
     if (w.a > 0.0) albedo += texture(splat3, p / tiles.w).rgb * tint3.rgb * w.a;
     vec3 lit = shade(albedo / total, fragNormal, fragWorld, 0.0);
-    finalColor = vec4(fog(lit, fragWorld), 1.0);
+    finalColor = vec4(fog(lit), 1.0);
 }
