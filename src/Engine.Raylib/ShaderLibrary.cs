@@ -10,13 +10,14 @@ internal sealed partial class ShaderLibrary : IDisposable
     private readonly Dictionary<ShaderKind, GpuProgram> byKind = new();
     private readonly GpuProgram[] lit = new GpuProgram[4];
     private readonly GpuProgram[] unlit = new GpuProgram[2];
+    private readonly GpuProgram[] terrain = new GpuProgram[4];
 
     public ShaderLibrary()
     {
         for (int i = 0; i < lit.Length; i++) lit[i] = Compile("mesh.vert", "lit.frag", Defines((ShaderFeatures)i));
         for (int i = 0; i < unlit.Length; i++) unlit[i] = Compile("mesh.vert", "unlit.frag", Defines((ShaderFeatures)i));
         byKind[ShaderKind.ReflectivePlanar] = Compile("mesh.vert", "reflective.frag", Defines(ShaderFeatures.Textured | ShaderFeatures.Specular));
-        byKind[ShaderKind.TerrainSplat] = Compile("mesh.vert", "terrain.frag", "");
+        for (int i = 0; i < terrain.Length; i++) terrain[i] = Compile("mesh.vert", "terrain.frag", $"#define LAYERS {i + 1}\n");
         byKind[ShaderKind.Particles] = Compile("particle.vert", "unlit.frag", Defines(ShaderFeatures.Textured));
         Sky = Compile("sky.vert", "sky.frag", "");
     }
@@ -26,12 +27,13 @@ internal sealed partial class ShaderLibrary : IDisposable
 
     public GpuProgram Sky { get; }
 
-    /// <summary>The program of a kind of shader, built with the features the material needs (lit and unlit kinds have variants).</summary>
-    public GpuProgram For(ShaderKind kind, ShaderFeatures features) => kind switch
+    /// <summary>The program of a kind of shader, built with the features the material needs (lit and unlit kinds have variants) and, for a terrain, how many layers it blends.</summary>
+    public GpuProgram For(ShaderKind kind, ShaderFeatures features, int layers = 1) => kind switch
     {
         ShaderKind.Standard or ShaderKind.TransparentDiffuse => lit[(int)features],
         ShaderKind.VertexColorAlpha or ShaderKind.UnlitColor or ShaderKind.UnlitTexture or ShaderKind.UnlitTransparent
             => unlit[(int)(features & ShaderFeatures.Textured)],
+        ShaderKind.TerrainSplat => terrain[Math.Clamp(layers, 1, terrain.Length) - 1],
         _ => byKind[kind],
     };
 
@@ -47,12 +49,23 @@ internal sealed partial class ShaderLibrary : IDisposable
         return features;
     }
 
+    /// <summary>How many surface layers a terrain material blends: up to its last layer with a texture.</summary>
+    public static int TerrainLayersOf(Material material)
+    {
+        for (int i = 3; i > 0; i--)
+            if (material.GetTexture(SplatNames[i]) is not null) return i + 1;
+        return 1;
+    }
+
+    /// <summary>The names of the four terrain layers' textures.</summary>
+    public static readonly string[] SplatNames = { "_Splat0", "_Splat1", "_Splat2", "_Splat3" };
+
     /// <summary>The gloss of a material that sets none.</summary>
     public const float DefaultGloss = 0.25f;
 
     public void Dispose()
     {
-        foreach (var program in byKind.Values.Concat(lit).Concat(unlit).Append(Sky)) Raylib.UnloadShader(program.Shader);
+        foreach (var program in byKind.Values.Concat(lit).Concat(unlit).Concat(terrain).Append(Sky)) Raylib.UnloadShader(program.Shader);
         byKind.Clear();
     }
 
