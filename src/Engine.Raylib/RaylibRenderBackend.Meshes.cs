@@ -11,7 +11,7 @@ public sealed partial class RaylibRenderBackend
         var kind = material.Shader.Kind;
         var program = kind == ShaderKind.TerrainSplat
             ? shaders.For(kind, ShaderFeatures.None, ShaderLibrary.TerrainLayersOf(material))
-            : shaders.For(kind, ShaderLibrary.FeaturesOf(kind, material, pass.PixelLightCount > 0));
+            : shaders.For(kind, ShaderLibrary.FeaturesOf(material, pass.PixelLightCount > 0));
         Use(program);
         SetBlending(material.IsTransparent);
         SetObjectMatrices(program, localToWorld);

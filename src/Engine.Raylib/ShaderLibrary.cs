@@ -41,10 +41,10 @@ internal sealed partial class ShaderLibrary : IDisposable
     /// What a material needs of its program: the texture sample only with a main texture (Unlit/Color
     /// never samples one), the highlight only when it is glossy and the quality level lights per pixel.
     /// </summary>
-    public static ShaderFeatures FeaturesOf(ShaderKind kind, Material material, bool pixelLights)
+    public static ShaderFeatures FeaturesOf(Material material, bool pixelLights)
     {
         var features = ShaderFeatures.None;
-        if (kind != ShaderKind.UnlitColor && material.MainTexture is not null) features |= ShaderFeatures.Textured;
+        if (material.Shader.Kind != ShaderKind.UnlitColor && material.MainTexture is not null) features |= ShaderFeatures.Textured;
         if (pixelLights && material.GetFloat("_Glossiness", DefaultGloss) > 0f) features |= ShaderFeatures.Specular;
         return features;
     }
