@@ -7,18 +7,19 @@ namespace BikeRace.Engine.RaylibBackend;
 /// <summary>Compiles the game's GLSL 330 programs from the embedded sources, once per window.</summary>
 internal sealed partial class ShaderLibrary : IDisposable
 {
-    private readonly Dictionary<ShaderKind, GpuProgram> byKind = new();
     private readonly GpuProgram[] lit = new GpuProgram[4];
     private readonly GpuProgram[] unlit = new GpuProgram[2];
     private readonly GpuProgram[] terrain = new GpuProgram[4];
+    private readonly GpuProgram[] reflective = new GpuProgram[2];
 
     public ShaderLibrary()
     {
         for (int i = 0; i < lit.Length; i++) lit[i] = Compile("mesh.vert", "lit.frag", Defines((ShaderFeatures)i));
         for (int i = 0; i < unlit.Length; i++) unlit[i] = Compile("mesh.vert", "unlit.frag", Defines((ShaderFeatures)i));
-        byKind[ShaderKind.ReflectivePlanar] = Compile("mesh.vert", "reflective.frag", Defines(ShaderFeatures.Textured | ShaderFeatures.Specular));
+        reflective[0] = Compile("mesh.vert", "reflective.frag", "");
+        reflective[1] = Compile("mesh.vert", "reflective.frag", Defines(ShaderFeatures.Specular));
         for (int i = 0; i < terrain.Length; i++) terrain[i] = Compile("mesh.vert", "terrain.frag", $"#define LAYERS {i + 1}\n");
-        byKind[ShaderKind.Particles] = Compile("particle.vert", "unlit.frag", Defines(ShaderFeatures.Textured));
+        Particles = Compile("particle.vert", "unlit.frag", Defines(ShaderFeatures.Textured));
         Sky = Compile("sky.vert", "sky.frag", "");
     }
 
@@ -27,14 +28,18 @@ internal sealed partial class ShaderLibrary : IDisposable
 
     public GpuProgram Sky { get; }
 
-    /// <summary>The program of a kind of shader, built with the features the material needs (lit and unlit kinds have variants) and, for a terrain, how many layers it blends.</summary>
+    /// <summary>The camera-facing particle quads' program.</summary>
+    public GpuProgram Particles { get; }
+
+    /// <summary>The program of a kind of shader, built with the features the material needs (lit, unlit and reflective kinds have variants) and, for a terrain, how many layers it blends.</summary>
     public GpuProgram For(ShaderKind kind, ShaderFeatures features, int layers = 1) => kind switch
     {
-        ShaderKind.Standard or ShaderKind.TransparentDiffuse => lit[(int)features],
         ShaderKind.VertexColorAlpha or ShaderKind.UnlitColor or ShaderKind.UnlitTexture or ShaderKind.UnlitTransparent
             => unlit[(int)(features & ShaderFeatures.Textured)],
+        ShaderKind.ReflectivePlanar => reflective[features.HasFlag(ShaderFeatures.Specular) ? 1 : 0],
         ShaderKind.TerrainSplat => terrain[Math.Clamp(layers, 1, terrain.Length) - 1],
-        _ => byKind[kind],
+        ShaderKind.Particles => Particles,
+        _ => lit[(int)features],
     };
 
     /// <summary>
@@ -65,8 +70,7 @@ internal sealed partial class ShaderLibrary : IDisposable
 
     public void Dispose()
     {
-        foreach (var program in byKind.Values.Concat(lit).Concat(unlit).Concat(terrain).Append(Sky)) Raylib.UnloadShader(program.Shader);
-        byKind.Clear();
+        foreach (var program in lit.Concat(unlit).Concat(terrain).Concat(reflective).Append(Particles).Append(Sky)) Raylib.UnloadShader(program.Shader);
     }
 
     private static string Defines(ShaderFeatures features) =>
