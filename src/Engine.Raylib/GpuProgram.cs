@@ -20,7 +20,6 @@ internal sealed class GpuProgram
         ViewPos = Loc("viewPos");
         FogColor = Loc("fogColor");
         FogParams = Loc("fogParams");
-        SpecularOn = Loc("specularOn");
         ReflectionStrength = Loc("reflectionStrength");
         Tiles = Loc("tiles");
         Viewport = Loc("viewport");
@@ -62,7 +61,6 @@ internal sealed class GpuProgram
     public int ViewPos { get; }
     public int FogColor { get; }
     public int FogParams { get; }
-    public int SpecularOn { get; }
     public int ReflectionStrength { get; }
     public int Tiles { get; }
     public int Viewport { get; }

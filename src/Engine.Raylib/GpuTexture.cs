@@ -86,13 +86,11 @@ internal sealed class GpuTexture : IDisposable
 
     private void ApplySampler(Engine.Texture source)
     {
-        var filter = source.FilterMode switch
-        {
-            FilterMode.Point => TextureFilter.Point,
-            FilterMode.Trilinear when Texture.Mipmaps > 1 => TextureFilter.Trilinear,
-            _ => TextureFilter.Bilinear,
-        };
-        Raylib.SetTextureFilter(Texture, filter);
+        Raylib.SetTextureFilter(Texture, source.FilterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        // Mipmapped textures sample the one nearest level bilinearly: half the texel fetches of a
+        // blend between two levels, which software GL pays on every pixel, for seams few would see.
+        if (source.FilterMode == FilterMode.Trilinear && Texture.Mipmaps > 1)
+            Rlgl.TextureParameters(Texture.Id, Rlgl.TEXTURE_MIN_FILTER, (int)TextureFilters.LinearMipNearest);
         Raylib.SetTextureWrap(Texture, source.WrapMode == TextureWrapMode.Clamp ? TextureWrap.Clamp : TextureWrap.Repeat);
     }
 }

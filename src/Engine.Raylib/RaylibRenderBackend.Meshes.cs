@@ -9,7 +9,9 @@ public sealed partial class RaylibRenderBackend
         var gpu = resources.Mesh(mesh);
         if (gpu is null || subMesh >= mesh.SubMeshCount || gpu.IndexCount(subMesh) == 0) return;
         var kind = material.Shader.Kind;
-        var program = shaders[kind];
+        var program = kind == ShaderKind.TerrainSplat
+            ? shaders.For(kind, ShaderFeatures.None, ShaderLibrary.TerrainLayersOf(material))
+            : shaders.For(kind, ShaderLibrary.FeaturesOf(material, pass.PixelLightCount > 0));
         Use(program);
         SetBlending(material.IsTransparent);
         SetObjectMatrices(program, localToWorld);
@@ -26,7 +28,7 @@ public sealed partial class RaylibRenderBackend
     private void SetMaterial(GpuProgram program, ShaderKind kind, Material material)
     {
         SetColor(program.ColDiffuse, material.Color);
-        SetFloat(program.Gloss, material.GetFloat("_Glossiness", 0.25f));
+        SetFloat(program.Gloss, material.GetFloat("_Glossiness", ShaderLibrary.DefaultGloss));
         var scale = material.MainTextureScale;
         var offset = material.MainTextureOffset;
         SetVec4(program.UvTransform, new Vector4(scale.X, scale.Y, offset.X, offset.Y));
@@ -47,14 +49,13 @@ public sealed partial class RaylibRenderBackend
         BindTexture(1, material.GetTexture("_Control"));
         for (int i = 0; i < 4; i++)
         {
-            BindTexture(2 + i, material.GetTexture(SplatNames[i]));
+            BindTexture(2 + i, material.GetTexture(ShaderLibrary.SplatNames[i]));
             SetColor(program.Tints[i], material.GetColor(TintNames[i]));
         }
         SetVec4(program.Tiles, new Vector4(
             material.GetFloat("_Tile0", 1f), material.GetFloat("_Tile1", 1f), material.GetFloat("_Tile2", 1f), material.GetFloat("_Tile3", 1f)));
     }
 
-    private static readonly string[] SplatNames = { "_Splat0", "_Splat1", "_Splat2", "_Splat3" };
     private static readonly string[] TintNames = { "_Tint0", "_Tint1", "_Tint2", "_Tint3" };
 
     private void DrawSky()
@@ -98,7 +99,6 @@ public sealed partial class RaylibRenderBackend
         SetVec3(program.ViewPos, eye);
         SetColor3(program.FogColor, env.FogColor);
         SetVec3(program.FogParams, new Vector3(env.FogStartDistance, env.FogEndDistance, env.Fog ? 1f : 0f));
-        SetFloat(program.SpecularOn, pass.PixelLightCount > 0 ? 1f : 0f);
         SetVec4(program.Viewport, viewport);
         if (program.ViewProj >= 0) Rlgl.SetUniformMatrix(program.ViewProj, Matrix4x4.Transpose(viewProjection));
         SetVec3(program.CameraRight, eyeRight);

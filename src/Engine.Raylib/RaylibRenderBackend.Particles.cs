@@ -16,7 +16,7 @@ public sealed partial class RaylibRenderBackend
         }
         gpu.Sync(emitter);
         if (gpu.Quads == 0) return;
-        var program = shaders[ShaderKind.Particles];
+        var program = shaders.Particles;
         Use(program);
         SetBlending(transparent: true);
         Rlgl.DisableBackfaceCulling();

@@ -165,9 +165,8 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IMeshCache, ID
                 Rlgl.ClearScreenBuffers();
                 break;
             case CameraClearFlags.Skybox:
-                // The sky is drawn after the opaque items, only where they left the far depth.
-                Rlgl.ClearScreenBuffers();
-                break;
+            // The sky is drawn after the opaque items on every pixel they left at the far depth, so
+            // a sky camera's colour needs no clearing either.
             case CameraClearFlags.DepthOnly:
                 Rlgl.ColorMask(false, false, false, false);
                 Rlgl.ClearScreenBuffers();

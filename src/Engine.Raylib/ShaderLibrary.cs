@@ -7,40 +7,78 @@ namespace BikeRace.Engine.RaylibBackend;
 /// <summary>Compiles the game's GLSL 330 programs from the embedded sources, once per window.</summary>
 internal sealed partial class ShaderLibrary : IDisposable
 {
-    private readonly Dictionary<ShaderKind, GpuProgram> byKind = new();
+    private readonly GpuProgram[] lit = new GpuProgram[4];
+    private readonly GpuProgram[] unlit = new GpuProgram[2];
+    private readonly GpuProgram[] terrain = new GpuProgram[4];
+    private readonly GpuProgram[] reflective = new GpuProgram[2];
 
     public ShaderLibrary()
     {
-        var lit = Compile("mesh.vert", "lit.frag");
-        var unlit = Compile("mesh.vert", "unlit.frag");
-        byKind[ShaderKind.Standard] = lit;
-        byKind[ShaderKind.TransparentDiffuse] = lit;
-        byKind[ShaderKind.VertexColorAlpha] = unlit;
-        byKind[ShaderKind.UnlitColor] = unlit;
-        byKind[ShaderKind.UnlitTexture] = unlit;
-        byKind[ShaderKind.UnlitTransparent] = unlit;
-        byKind[ShaderKind.ReflectivePlanar] = Compile("mesh.vert", "reflective.frag");
-        byKind[ShaderKind.TerrainSplat] = Compile("mesh.vert", "terrain.frag");
-        byKind[ShaderKind.Particles] = Compile("particle.vert", "unlit.frag");
-        Unlit = unlit;
-        Sky = Compile("sky.vert", "sky.frag");
+        for (int i = 0; i < lit.Length; i++) lit[i] = Compile("mesh.vert", "lit.frag", Defines((ShaderFeatures)i));
+        for (int i = 0; i < unlit.Length; i++) unlit[i] = Compile("mesh.vert", "unlit.frag", Defines((ShaderFeatures)i));
+        reflective[0] = Compile("mesh.vert", "reflective.frag", "");
+        reflective[1] = Compile("mesh.vert", "reflective.frag", Defines(ShaderFeatures.Specular));
+        for (int i = 0; i < terrain.Length; i++) terrain[i] = Compile("mesh.vert", "terrain.frag", $"#define LAYERS {i + 1}\n");
+        Particles = Compile("particle.vert", "unlit.frag", Defines(ShaderFeatures.Textured));
+        Sky = Compile("sky.vert", "sky.frag", "");
     }
 
-    public GpuProgram Unlit { get; }
+    /// <summary>The textured unlit program, for 3D text.</summary>
+    public GpuProgram Unlit => unlit[(int)ShaderFeatures.Textured];
 
     public GpuProgram Sky { get; }
 
-    public GpuProgram this[ShaderKind kind] => byKind[kind];
+    /// <summary>The camera-facing particle quads' program.</summary>
+    public GpuProgram Particles { get; }
+
+    /// <summary>The program of a kind of shader, built with the features the material needs (lit, unlit and reflective kinds have variants) and, for a terrain, how many layers it blends.</summary>
+    public GpuProgram For(ShaderKind kind, ShaderFeatures features, int layers = 1) => kind switch
+    {
+        ShaderKind.VertexColorAlpha or ShaderKind.UnlitColor or ShaderKind.UnlitTexture or ShaderKind.UnlitTransparent
+            => unlit[(int)(features & ShaderFeatures.Textured)],
+        ShaderKind.ReflectivePlanar => reflective[features.HasFlag(ShaderFeatures.Specular) ? 1 : 0],
+        ShaderKind.TerrainSplat => terrain[Math.Clamp(layers, 1, terrain.Length) - 1],
+        ShaderKind.Particles => Particles,
+        _ => lit[(int)features],
+    };
+
+    /// <summary>
+    /// What a material needs of its program: the texture sample only with a main texture (Unlit/Color
+    /// never samples one), the highlight only when it is glossy and the quality level lights per pixel.
+    /// </summary>
+    public static ShaderFeatures FeaturesOf(Material material, bool pixelLights)
+    {
+        var features = ShaderFeatures.None;
+        if (material.Shader.Kind != ShaderKind.UnlitColor && material.MainTexture is not null) features |= ShaderFeatures.Textured;
+        if (pixelLights && material.GetFloat("_Glossiness", DefaultGloss) > 0f) features |= ShaderFeatures.Specular;
+        return features;
+    }
+
+    /// <summary>How many surface layers a terrain material blends: up to its last layer with a texture.</summary>
+    public static int TerrainLayersOf(Material material)
+    {
+        for (int i = 3; i > 0; i--)
+            if (material.GetTexture(SplatNames[i]) is not null) return i + 1;
+        return 1;
+    }
+
+    /// <summary>The names of the four terrain layers' textures.</summary>
+    public static readonly string[] SplatNames = { "_Splat0", "_Splat1", "_Splat2", "_Splat3" };
+
+    /// <summary>The gloss of a material that sets none.</summary>
+    public const float DefaultGloss = 0.25f;
 
     public void Dispose()
     {
-        foreach (var program in byKind.Values.Append(Sky).Distinct()) Raylib.UnloadShader(program.Shader);
-        byKind.Clear();
+        foreach (var program in lit.Concat(unlit).Concat(terrain).Concat(reflective).Append(Particles).Append(Sky)) Raylib.UnloadShader(program.Shader);
     }
 
-    private static GpuProgram Compile(string vertex, string fragment)
+    private static string Defines(ShaderFeatures features) =>
+        (features.HasFlag(ShaderFeatures.Textured) ? "#define TEXTURED\n" : "") + (features.HasFlag(ShaderFeatures.Specular) ? "#define SPECULAR\n" : "");
+
+    private static GpuProgram Compile(string vertex, string fragment, string defines)
     {
-        var shader = Raylib.LoadShaderFromMemory(Source(vertex), Source(fragment));
+        var shader = Raylib.LoadShaderFromMemory(Source(vertex), Versioned().Replace(Source(fragment), "$0" + defines, 1));
         if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException($"Shader {vertex} + {fragment} failed to compile");
         return new GpuProgram(shader);
@@ -53,6 +91,9 @@ internal sealed partial class ShaderLibrary : IDisposable
         using var reader = new StreamReader(stream);
         return Include().Replace(reader.ReadToEnd(), m => Source(m.Groups[1].Value));
     }
+
+    [GeneratedRegex("^#version .*\n", RegexOptions.Multiline)]
+    private static partial Regex Versioned();
 
     [GeneratedRegex("^#include \"([^\"]+)\"\\s*$", RegexOptions.Multiline)]
     private static partial Regex Include();

@@ -1,4 +1,6 @@
 #version 330
+// The sun-lit surface. TEXTURED samples the main texture; without it the material colour and the
+// vertex colour alone make the albedo.
 in vec3 fragWorld;
 in vec3 fragNormal;
 in vec2 fragUv;
@@ -14,7 +16,11 @@ out vec4 finalColor;
 
 void main()
 {
+#ifdef TEXTURED
     vec4 base = texture(texture0, fragUv) * colDiffuse * fragColor;
+#else
+    vec4 base = colDiffuse * fragColor;
+#endif
     vec3 lit = shade(base.rgb, fragNormal, fragWorld, gloss);
-    finalColor = vec4(fog(lit, fragWorld), base.a);
+    finalColor = vec4(fog(lit), base.a);
 }

@@ -15,6 +15,8 @@ out vec3 fragNormal;
 out vec2 fragUv;
 out vec4 fragColor;
 
+#include "fog.glsl"
+
 void main()
 {
     vec4 world = matModel * vec4(vertexPosition, 1.0);
@@ -22,5 +24,6 @@ void main()
     fragNormal = mat3(matNormal) * vertexNormal;
     fragUv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
     fragColor = vertexColor;
+    fragFog = fogAmount(world.xyz);
     gl_Position = mvp * vec4(vertexPosition, 1.0);
 }

@@ -14,11 +14,14 @@ out vec3 fragWorld;
 out vec2 fragUv;
 out vec4 fragColor;
 
+#include "fog.glsl"
+
 void main()
 {
     vec3 world = vertexPosition + cameraRight * vertexNormal.x + cameraUp * vertexNormal.y;
     fragWorld = world;
     fragUv = vertexTexCoord;
     fragColor = vertexColor;
+    fragFog = fogAmount(world);
     gl_Position = viewProj * vec4(world, 1.0);
 }

@@ -24,5 +24,5 @@ void main()
     vec2 screen = (gl_FragCoord.xy - viewport.xy) / viewport.zw;
     vec3 mirrored = texture(reflectionTex, screen).rgb;
     vec3 lit = shade(base.rgb, fragNormal, fragWorld, gloss);
-    finalColor = vec4(fog(mix(lit, mirrored, reflectionStrength), fragWorld), base.a);
+    finalColor = vec4(fog(mix(lit, mirrored, reflectionStrength)), base.a);
 }

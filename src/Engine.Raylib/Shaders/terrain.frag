@@ -1,5 +1,6 @@
 #version 330
 // Up to four surface layers tiled in world space, blended by the weight map (RGBA = layers 0..3).
+// LAYERS is how many the terrain has: the layers beyond it weigh nothing and are not sampled.
 in vec3 fragWorld;
 in vec3 fragNormal;
 in vec2 fragUv;
@@ -27,9 +28,15 @@ void main()
     // Most of a terrain is one or two layers: skip the samples of layers with no weight here.
     vec3 albedo = vec3(0.0);
     if (w.r > 0.0) albedo += texture(splat0, p / tiles.x).rgb * tint0.rgb * w.r;
+#if LAYERS > 1
     if (w.g > 0.0) albedo += texture(splat1, p / tiles.y).rgb * tint1.rgb * w.g;
+#endif
+#if LAYERS > 2
     if (w.b > 0.0) albedo += texture(splat2, p / tiles.z).rgb * tint2.rgb * w.b;
+#endif
+#if LAYERS > 3
     if (w.a > 0.0) albedo += texture(splat3, p / tiles.w).rgb * tint3.rgb * w.a;
+#endif
     vec3 lit = shade(albedo / total, fragNormal, fragWorld, 0.0);
-    finalColor = vec4(fog(lit, fragWorld), 1.0);
+    finalColor = vec4(fog(lit), 1.0);
 }

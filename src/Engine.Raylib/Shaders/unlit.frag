@@ -1,6 +1,5 @@
 #version 330
-// Unlit colour, texture and vertex colour; alpha blends when the pass enables blending.
-in vec3 fragWorld;
+// Unlit colour, texture (TEXTURED) and vertex colour; alpha blends when the pass enables blending.
 in vec2 fragUv;
 in vec4 fragColor;
 
@@ -13,7 +12,11 @@ out vec4 finalColor;
 
 void main()
 {
+#ifdef TEXTURED
     vec4 base = texture(texture0, fragUv) * colDiffuse * fragColor;
+#else
+    vec4 base = colDiffuse * fragColor;
+#endif
     if (base.a < 0.002) discard;
-    finalColor = vec4(fog(base.rgb, fragWorld), base.a);
+    finalColor = vec4(fog(base.rgb), base.a);
 }
