@@ -148,6 +148,7 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
             if (collider.Id != 0 && collider.IsActiveAndEnabled && !collider.IsDestroyed) Home(collider);
         }
         pendingColliders.Clear();
+        staticRays.PrepareBake();
         for (int i = 0; i < pendingWheels.Count; i++)
         {
             var wheel = pendingWheels[i];
