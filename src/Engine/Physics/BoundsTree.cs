@@ -186,10 +186,15 @@ internal sealed class BoundsTree
         int leftFree = free + 2, rightFree = leftFree + 2 * leftCount - 2;
         nodes[index].Start = children;
         nodes[index].Count = 0;
-        if (count < ParallelRun)
-            return Math.Max(Split(children, start, leftCount, level + 1, leftFree), Split(children + 1, mid, rightCount, level + 1, rightFree));
-        var left = Task.Run(() => Split(children, start, leftCount, level + 1, leftFree));
-        int right = Split(children + 1, mid, rightCount, level + 1, rightFree);
+        if (count >= ParallelRun) return SplitBoth(children, start, leftCount, mid, rightCount, level + 1, leftFree, rightFree);
+        return Math.Max(Split(children, start, leftCount, level + 1, leftFree), Split(children + 1, mid, rightCount, level + 1, rightFree));
+    }
+
+    // Apart from Split, so the closure is made only for the runs split in parallel, never per node of a small tree.
+    private int SplitBoth(int children, int start, int leftCount, int mid, int rightCount, int level, int leftFree, int rightFree)
+    {
+        var left = Task.Run(() => Split(children, start, leftCount, level, leftFree));
+        int right = Split(children + 1, mid, rightCount, level, rightFree);
         return Math.Max(left.Result, right);
     }
 

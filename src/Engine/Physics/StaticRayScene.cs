@@ -121,10 +121,12 @@ internal sealed class StaticRayScene
     public void PrepareBake()
     {
         if (baking is not null || !BakeDue) return;
-        var entries = BakeEntries();
-        bakingEntries = entries;
-        baking = Task.Run(() => BuildTree(entries));
+        bakingEntries = BakeEntries();
+        baking = StartBake(bakingEntries);
     }
+
+    // Apart from PrepareBake, whose every call would otherwise make the closure first.
+    private static Task<TriangleTree?> StartBake(StaticRayEntry[] entries) => Task.Run(() => BuildTree(entries));
 
     private bool BakeDue => staleTriangles > 0 && staleTriangles * 4 >= BakedTriangles;
 
