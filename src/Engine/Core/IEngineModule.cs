@@ -29,4 +29,10 @@ public interface IEngineModule
     /// run (a background build's objects already exist then).
     /// </summary>
     void SceneActivated(Scene scene) { }
+
+    /// <summary>
+    /// The runtime is shutting down: every object is destroyed next (their hooks still run), then
+    /// the module is disposed, so per-object upkeep that the disposal makes moot may be skipped.
+    /// </summary>
+    void Stopping() { }
 }

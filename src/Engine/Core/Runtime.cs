@@ -112,6 +112,7 @@ public sealed partial class Runtime : IDisposable
     {
         current = this;
         CancelPendingLoad();
+        for (int i = 0; i < modules.Count; i++) modules[i].Stopping();
         foreach (var root in new List<SceneObject>(ActiveScene.Roots)) SceneObject.DestroyImmediate(root);
         foreach (var root in new List<SceneObject>(survivors.Roots)) SceneObject.DestroyImmediate(root);
         foreach (var m in modules)

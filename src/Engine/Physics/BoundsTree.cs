@@ -8,6 +8,9 @@ namespace BikeRace.Engine;
 internal sealed class BoundsTree
 {
     private const int Bins = 12;
+
+    // Runs this long split their two halves on two threads: the big static bake, never the small trees rebuilt in a race.
+    private const int ParallelRun = 8192;
     private readonly int leafSize;
     private Node[] nodes = [new Node { Bounds = RayBounds.Empty }];
     private int[] order = [];
@@ -17,6 +20,7 @@ internal sealed class BoundsTree
     private int[] waiting = new int[1];
     private float[] waitingEntries = new float[1];
     private Vector3[] centres = [];
+    private RayBounds[] items = [];
 
     public BoundsTree(int leafSize) => this.leafSize = leafSize;
 
@@ -38,10 +42,14 @@ internal sealed class BoundsTree
         depth = 1;
         if (count > 0)
         {
-            if (centres.Length < count) centres = new Vector3[count];
+            if (centres.Length < count)
+            {
+                centres = new Vector3[count];
+                items = new RayBounds[count];
+            }
+            boxes.CopyTo(items);
             for (int i = 0; i < count; i++) centres[i] = boxes[i].Centre;
-            int used = 1;
-            Split(0, 0, count, 1, boxes, ref used);
+            depth = Split(0, 0, count, 1, 1);
         }
         if (waiting.Length < depth)
         {
@@ -99,9 +107,14 @@ internal sealed class BoundsTree
         }
     }
 
-    private void Split(int index, int start, int count, int level, ReadOnlySpan<RayBounds> boxes, ref int used)
+    /// <summary>
+    /// Makes node <paramref name="index"/> over the run and its subtree; the subtree's other nodes
+    /// take slots from <paramref name="free"/> on (at most 2·count − 2 of them), so both halves can
+    /// be split at once and the tree is the same however the work was shared. Returns the depth reached.
+    /// </summary>
+    private int Split(int index, int start, int count, int level, int free)
     {
-        depth = Math.Max(depth, level);
+        var boxes = items;
         var bounds = RayBounds.Empty;
         var centreBounds = RayBounds.Empty;
         for (int i = start; i < start + count; i++)
@@ -110,7 +123,7 @@ internal sealed class BoundsTree
             centreBounds.Grow(centres[order[i]]);
         }
         nodes[index] = new Node { Bounds = bounds, Start = start, Count = count };
-        if (count <= leafSize) return;
+        if (count <= leafSize) return level;
 
         var extent = centreBounds.Max - centreBounds.Min;
         int axis = extent.X >= extent.Y && extent.X >= extent.Z ? 0 : extent.Y >= extent.Z ? 1 : 2;
@@ -158,7 +171,7 @@ internal sealed class BoundsTree
             }
             // Walking the two children costs about one item test; stop when splitting does not pay.
             float leafCost = count * bounds.HalfArea;
-            if (count <= 2 * leafSize && bestCost + bounds.HalfArea >= leafCost) return;
+            if (count <= 2 * leafSize && bestCost + bounds.HalfArea >= leafCost) return level;
             mid = start;
             for (int i = start; i < start + count; i++)
             {
@@ -169,12 +182,20 @@ internal sealed class BoundsTree
             if (mid == start || mid == start + count) mid = start + count / 2;
         }
 
-        int children = used;
-        used += 2;
+        int children = free, leftCount = mid - start, rightCount = start + count - mid;
+        int leftFree = free + 2, rightFree = leftFree + 2 * leftCount - 2;
         nodes[index].Start = children;
         nodes[index].Count = 0;
-        Split(children, start, mid - start, level + 1, boxes, ref used);
-        Split(children + 1, mid, start + count - mid, level + 1, boxes, ref used);
+        if (count >= ParallelRun) return SplitBoth(children, start, leftCount, mid, rightCount, level + 1, leftFree, rightFree);
+        return Math.Max(Split(children, start, leftCount, level + 1, leftFree), Split(children + 1, mid, rightCount, level + 1, rightFree));
+    }
+
+    // Apart from Split, so the closure is made only for the runs split in parallel, never per node of a small tree.
+    private int SplitBoth(int children, int start, int leftCount, int mid, int rightCount, int level, int leftFree, int rightFree)
+    {
+        var left = Task.Run(() => Split(children, start, leftCount, level, leftFree));
+        int right = Split(children + 1, mid, rightCount, level, rightFree);
+        return Math.Max(left.Result, right);
     }
 
     private static int Bin(float centre, float low, float scale) => Math.Min(Bins - 1, (int)((centre - low) * scale));

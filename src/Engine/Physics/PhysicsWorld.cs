@@ -26,6 +26,7 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
     private readonly Action<Arbiter> onBeginCollide;
     private int nextColliderId = 1;
     private long step;
+    private bool stopping;
 
     internal PhysicsWorld()
     {
@@ -49,6 +50,13 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
     internal bool IsDisposed => jitter.IsDisposed;
 
     public void Dispose() => jitter.Dispose();
+
+    /// <summary>
+    /// The runtime is about to destroy everything and dispose this world: static bodies stay in
+    /// Jitter until the world goes as a whole, instead of leaving its tree one shape at a time
+    /// (tens of thousands of triangles). Rays, bodies and destroy hooks keep working meanwhile.
+    /// </summary>
+    void IEngineModule.Stopping() => stopping = true;
 
     /// <summary>A scene was unloaded: its objects are gone, so nothing of theirs is left to report.</summary>
     public void SceneUnloaded()
@@ -140,6 +148,7 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
             if (collider.Id != 0 && collider.IsActiveAndEnabled && !collider.IsDestroyed) Home(collider);
         }
         pendingColliders.Clear();
+        staticRays.PrepareBake();
         for (int i = 0; i < pendingWheels.Count; i++)
         {
             var wheel = pendingWheels[i];
@@ -242,7 +251,7 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
     {
         if (collider.staticBody is { } staticBody)
         {
-            if (!IsDisposed) jitter.Remove(staticBody);
+            if (!IsDisposed && !stopping) jitter.Remove(staticBody);
             staticRays.Remove(collider);
             collider.staticBody = null;
             staticColliders.Remove(collider);

@@ -7,7 +7,9 @@ namespace BikeRace.Engine;
 /// built. What changes later is kept loose under a small tree of colliders, each loose mesh with a
 /// triangle tree of its own, so a moving or switched collider costs little: primitives, meshes
 /// added since the bake and meshes that ever moved. Removed meshes' triangles are skipped until
-/// the stale part grows to a quarter of the bake, which then bakes again.
+/// the stale part grows to a quarter of the bake, which then bakes again. A bake that falls due
+/// is started on a worker when the world settles its new colliders (<see cref="PrepareBake"/>),
+/// and the cast that needs it takes the worker's tree if nothing changed meanwhile.
 /// </summary>
 internal sealed class StaticRayScene
 {
@@ -22,6 +24,8 @@ internal sealed class StaticRayScene
     private bool looseChanged;
     private StaticRayEntry[] looseOrdered = [];
     private RayBounds[] looseBoxes = [];
+    private Task<TriangleTree?>? baking;
+    private StaticRayEntry[] bakingEntries = [];
 
     /// <summary>Triangles in the world-space tree (stale ones included).</summary>
     public int BakedTriangles => baked?.Count ?? 0;
@@ -32,6 +36,7 @@ internal sealed class StaticRayScene
     {
         var entry = new StaticRayEntry(collider);
         collider.rayEntry = entry;
+        baking = null;
         loose.Add(entry);
         looseChanged = true;
         if (!entry.IsMesh) return;
@@ -43,6 +48,7 @@ internal sealed class StaticRayScene
     {
         if (collider.rayEntry is not { } entry) return;
         collider.rayEntry = null;
+        baking = null;
         if (entry.State == StaticRayState.Loose)
         {
             loose.Remove(entry);
@@ -61,6 +67,7 @@ internal sealed class StaticRayScene
     public void Moved(Collider collider)
     {
         if (collider.rayEntry is not { } entry) return;
+        baking = null;
         entry.Place();
         looseChanged = true;
         if (!entry.IsMesh || entry.Mover) return;
@@ -110,9 +117,22 @@ internal sealed class StaticRayScene
         hits.Clear();
     }
 
+    /// <summary>Starts the bake the next cast would do on a worker, when one is due and not already under way.</summary>
+    public void PrepareBake()
+    {
+        if (baking is not null || !BakeDue) return;
+        bakingEntries = BakeEntries();
+        baking = StartBake(bakingEntries);
+    }
+
+    // Apart from PrepareBake, whose every call would otherwise make the closure first.
+    private static Task<TriangleTree?> StartBake(StaticRayEntry[] entries) => Task.Run(() => BuildTree(entries));
+
+    private bool BakeDue => staleTriangles > 0 && staleTriangles * 4 >= BakedTriangles;
+
     private void Refresh()
     {
-        if (staleTriangles > 0 && staleTriangles * 4 >= BakedTriangles) Bake();
+        if (BakeDue) Bake();
         if (!looseChanged) return;
         looseChanged = false;
         if (looseBoxes.Length != loose.Count) looseBoxes = new RayBounds[loose.Count];
@@ -125,18 +145,28 @@ internal sealed class StaticRayScene
 
     private void Bake()
     {
-        var triangles = new List<RayTriangle>();
-        var owners = new List<StaticRayEntry>();
-        foreach (var entry in meshes)
+        // The worker's tree holds exactly these entries as they stand: nothing was added, removed or moved since it began.
+        var entries = baking is not null ? bakingEntries : BakeEntries();
+        baked = baking is not null ? baking.Result : BuildTree(entries);
+        baking = null;
+        bakingEntries = [];
+        foreach (var entry in entries)
         {
-            if (entry.Mover) continue;
-            entry.AppendWorldTriangles(triangles, owners);
             if (entry.State == StaticRayState.Loose) loose.Remove(entry);
             entry.State = StaticRayState.Baked;
         }
-        baked = triangles.Count > 0 ? new TriangleTree(triangles, owners) : null;
         staleTriangles = 0;
         looseChanged = true;
+    }
+
+    private StaticRayEntry[] BakeEntries() => meshes.FindAll(static entry => !entry.Mover).ToArray();
+
+    private static TriangleTree? BuildTree(StaticRayEntry[] entries)
+    {
+        var triangles = new List<RayTriangle>();
+        var owners = new List<StaticRayEntry>();
+        foreach (var entry in entries) entry.AppendWorldTriangles(triangles, owners);
+        return triangles.Count > 0 ? new TriangleTree(triangles, owners) : null;
     }
 
     private struct NearestVisitor : IRayLeafVisitor

@@ -13,6 +13,11 @@ public sealed class TerrainCollider : Collider
     [Persist] private int rows;
     [Persist] private Vector3 size = new(100f, 10f, 100f);
 
+    // Jitter's mesh of the grid unscaled and unturned around the centre, worked out on a worker as
+    // soon as the heights are set, so placing the terrain in the world does not wait for it.
+    private Task<TriangleMesh?>? prepared;
+    private Vector3 preparedOffset;
+
     /// <summary>Samples along X (0 until heights are set).</summary>
     public int Columns => columns;
 
@@ -40,6 +45,9 @@ public sealed class TerrainCollider : Collider
         this.rows = rows;
         this.heights = (float[])heights.Clone();
         this.size = size;
+        var offset = preparedOffset = Center;
+        var grid = this.heights;
+        prepared = Task.Run(() => Mesh(grid, columns, rows, size, offset, Quaternion.Identity, Vector3.One));
         ShapeChanged();
     }
 
@@ -49,6 +57,14 @@ public sealed class TerrainCollider : Collider
     internal override void BuildShapes(List<RigidBodyShape> into, Vector3 offset, Quaternion rotation, Vector3 scale)
     {
         if (columns < 2 || rows < 2) return;
+        var mesh = prepared is not null && offset == preparedOffset && rotation == Quaternion.Identity && scale == Vector3.One
+            ? prepared.Result
+            : Mesh(heights, columns, rows, size, offset, rotation, scale);
+        if (mesh is not null) TriangleSoup.Append(this, mesh, into);
+    }
+
+    private static TriangleMesh? Mesh(float[] heights, int columns, int rows, Vector3 size, Vector3 offset, Quaternion rotation, Vector3 scale)
+    {
         var vertices = new Vector3[columns * rows];
         float dx = size.X / (columns - 1), dz = size.Z / (rows - 1);
         for (int z = 0; z < rows; z++)
@@ -68,6 +84,6 @@ public sealed class TerrainCollider : Collider
                 indices[at++] = c;
                 indices[at++] = d;
             }
-        TriangleSoup.Append(this, vertices, indices, into);
+        return TriangleSoup.Mesh(vertices, indices);
     }
 }

@@ -7,8 +7,15 @@ internal static class TriangleSoup
 {
     public static void Append(Collider owner, ReadOnlySpan<Vector3> vertices, ReadOnlySpan<int> indices, List<RigidBodyShape> into)
     {
-        if (indices.Length < 3) return;
-        var mesh = TriangleMesh.Create(vertices, indices[..(indices.Length / 3 * 3)], ignoreDegenerated: true);
+        if (Mesh(vertices, indices) is { } mesh) Append(owner, mesh, into);
+    }
+
+    /// <summary>Jitter's mesh of the whole triangles, degenerate ones left out; null without a triangle. Safe on any thread.</summary>
+    public static TriangleMesh? Mesh(ReadOnlySpan<Vector3> vertices, ReadOnlySpan<int> indices) =>
+        indices.Length < 3 ? null : TriangleMesh.Create(vertices, indices[..(indices.Length / 3 * 3)], ignoreDegenerated: true);
+
+    public static void Append(Collider owner, TriangleMesh mesh, List<RigidBodyShape> into)
+    {
         int count = mesh.Indices.Length;
         into.Capacity = Math.Max(into.Capacity, into.Count + count);
         for (int i = 0; i < count; i++) into.Add(new MeshTriangle(owner, mesh, i));

@@ -65,6 +65,24 @@ public class StaticRaySceneTests
     }
 
     [Fact]
+    public void ABakeStartedAheadIsDroppedWhenAStaticMovesOrGoesBeforeTheFirstCast()
+    {
+        using var fx = new EngineFixture();
+        var world = BuildWorld();
+        // Placing the statics starts the bake on a worker; nothing casts until the ramp has moved and the road is gone.
+        fx.Steps(1);
+        SceneObject.Find("Ramp")!.Transform.Position = new Vector3(28f, 0f, 38f);
+        SceneObject.Find("Road")!.GetComponent<MeshCollider>()!.Enabled = false;
+        fx.Steps(1);
+
+        Assert.True(Physics.Raycast(new Vector3(30f, 10f, 40f), -Vector3.UnitY, out var onRamp, 20f));
+        Assert.Equal("Ramp", onRamp.Object.Name);
+        Assert.False(Physics.Raycast(new Vector3(-4.2f, 5f, 8f), -Vector3.UnitY, out var below, 10f) && below.Object.Name == "Road");
+        var mismatches = Compare(world, Table());
+        Assert.True(mismatches.Count == 0, string.Join("\n", mismatches.Take(20)));
+    }
+
+    [Fact]
     public void AllHitsComeNearestFirstAndStartWithTheNearestHit()
     {
         using var fx = new EngineFixture();
