@@ -8,8 +8,9 @@ public sealed partial class RenderSystem
     /// <summary>
     /// The enabled renderers in the order they were enabled. Brake lights and the like switch on and
     /// off every few steps, so taking one out leaves a hole (found through the renderer's own slot,
-    /// without a search); the holes close, keeping the order, before anyone reads the list or once
-    /// they outnumber the renderers.
+    /// without a search); the holes close, keeping the order, before anyone reads the list or when
+    /// an added renderer finds the list full. The first hole makes room for as many again, so a
+    /// steady race neither grows the list nor closes holes often.
     /// </summary>
     internal List<MeshRenderer> Renderers
     {
@@ -22,6 +23,7 @@ public sealed partial class RenderSystem
 
     internal void AddRenderer(MeshRenderer renderer)
     {
+        if (rendererHoles > 0 && renderers.Count == renderers.Capacity) CloseRendererHoles();
         renderer.registeredIn = this;
         renderer.registrySlot = renderers.Count;
         renderers.Add(renderer);
@@ -31,11 +33,11 @@ public sealed partial class RenderSystem
     {
         int slot = renderer.registrySlot;
         if (renderer.registeredIn != this || slot < 0 || slot >= renderers.Count || renderers[slot] != renderer) return;
+        if (rendererHoles == 0) renderers.EnsureCapacity(2 * renderers.Count);
         renderers[slot] = null!;
         renderer.registeredIn = null;
         renderer.registrySlot = -1;
         rendererHoles++;
-        if (rendererHoles > renderers.Count - rendererHoles) CloseRendererHoles();
     }
 
     private void CloseRendererHoles()
