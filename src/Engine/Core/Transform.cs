@@ -16,7 +16,10 @@ public sealed partial class Transform
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private Matrix4x4 worldToLocal = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
-    private int version;
+    // When this transform last moved on its own, on a clock shared by every transform; a move of an
+    // ancestor shows in Version without visiting the descendants.
+    private long movedAt;
+    private static long clock;
 
     internal Transform(SceneObject owner) => Owner = owner;
 
@@ -45,7 +48,16 @@ public sealed partial class Transform
     }
 
     /// <summary>Grows whenever this transform or an ancestor moves; lets caches notice changes.</summary>
-    public int Version => version;
+    public long Version
+    {
+        get
+        {
+            long latest = movedAt;
+            for (var t = parent; t is not null; t = t.parent)
+                if (t.movedAt > latest) latest = t.movedAt;
+            return latest;
+        }
+    }
 
     public Vector3 LocalPosition
     {
@@ -284,10 +296,17 @@ public sealed partial class Transform
 
     private void MarkDirty()
     {
-        version++;
-        if (worldDirty && children.Count == 0) return;
+        movedAt = Interlocked.Increment(ref clock);
+        MarkWorldDirty();
+    }
+
+    // A dirty transform's descendants are dirty too (a child refreshes its parent first), so the walk
+    // stops at the first one already dirty.
+    private void MarkWorldDirty()
+    {
+        if (worldDirty) return;
         worldDirty = true;
-        foreach (var child in children) child.MarkDirty();
+        foreach (var child in children) child.MarkWorldDirty();
     }
 
     private void Refresh()

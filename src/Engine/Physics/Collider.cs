@@ -19,7 +19,7 @@ public abstract class Collider : Behaviour
     internal PhysicsWorld? world;
     internal Rigidbody? body;
     internal JBody? staticBody;
-    internal int staticVersion;
+    internal long staticVersion;
     internal StaticRayEntry? rayEntry;
     internal bool pendingHome;
 

@@ -75,6 +75,20 @@ public static class Physics
         int layerMask = DefaultRaycastLayers, bool includeTriggers = false) =>
         Raycast(origin, direction, out _, maxDistance, layerMask, includeTriggers);
 
+    /// <summary>
+    /// Whether the ray meets a collider of a moving body, ignoring static ones: a cheap first test
+    /// for a caller that only cares when the nearest hit is something that moves, as whenever
+    /// <see cref="Raycast(Vector3, Vector3, out RaycastHit, float, int, bool)"/> reports a body, this is true.
+    /// </summary>
+    public static bool RaycastMovingBodies(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, bool includeTriggers = false)
+    {
+        if (!TryNormalize(direction, out var unit) || !(maxDistance > 0f)) return false;
+        var world = World;
+        world.Flush();
+        return world.RayMeetsBody(origin, unit, maxDistance, layerMask, includeTriggers);
+    }
+
     /// <summary>Casts <paramref name="ray"/> (for example from a camera through the pointer).</summary>
     public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers, bool includeTriggers = false) =>

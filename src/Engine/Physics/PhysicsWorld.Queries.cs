@@ -28,6 +28,15 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
+    /// <summary>Whether a ray meets any moving body's collider within <paramref name="maxDistance"/>; static colliders are not tested.</summary>
+    internal bool RayMeetsBody(Vector3 origin, Vector3 direction, float maxDistance, int mask, bool includeTriggers)
+    {
+        float best = maxDistance;
+        var normal = Vector3.Zero;
+        Collider? collider = null;
+        return movingRays.Nearest(bodies, origin, direction, mask, includeTriggers, null, ref best, ref normal, ref collider);
+    }
+
     /// <summary>Every hit along the ray, nearest first, into <paramref name="results"/> (cleared first); returns the count.</summary>
     internal int CastRayAll(Vector3 origin, Vector3 direction, float maxDistance, int mask, bool includeTriggers, List<RaycastHit> results)
     {

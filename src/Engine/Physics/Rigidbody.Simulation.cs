@@ -6,7 +6,7 @@ namespace BikeRace.Engine;
 public sealed partial class Rigidbody
 {
     private JSymmetricMatrix inverseInertiaLocal = JSymmetricMatrix.Identity;
-    private int syncedVersion;
+    private long syncedVersion;
     private bool kinematicMove;
     private Vector3 kinematicTargetCenter;
     private Quaternion kinematicTargetRotation;

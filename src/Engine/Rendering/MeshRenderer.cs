@@ -14,6 +14,8 @@ public sealed class MeshRenderer : Behaviour
     [Persist] private bool isStatic;
     private bool ownsMaterials;
     private MeshFilter? filter;
+    internal RenderSystem? registeredIn;
+    internal int registrySlot = -1;
 
     /// <summary>The materials as assigned, possibly shared with other renderers.</summary>
     public List<Material> SharedMaterials
@@ -133,14 +135,14 @@ public sealed class MeshRenderer : Behaviour
     protected override void OnEnabled()
     {
         var system = RenderSystem.Current;
-        system.Renderers.Add(this);
+        system.AddRenderer(this);
         if (isStatic) system.StaticChanged();
     }
 
     protected override void OnDisabled()
     {
         var system = RenderSystem.Current;
-        system.Renderers.Remove(this);
+        system.RemoveRenderer(this);
         if (isStatic) system.StaticChanged();
     }
 }

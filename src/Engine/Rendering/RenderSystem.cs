@@ -50,7 +50,6 @@ public sealed partial class RenderSystem : IEngineModule
     public RenderStats Stats { get; } = new();
 
     internal List<Camera> Cameras { get; } = new();
-    internal List<MeshRenderer> Renderers { get; } = new();
     internal List<Light> Lights { get; } = new();
     internal List<ParticleEmitter> Emitters { get; } = new();
     internal List<TextMesh3D> Texts { get; } = new();

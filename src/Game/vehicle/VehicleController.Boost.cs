@@ -8,7 +8,10 @@ public abstract partial class VehicleController
     public void Slipstream()
     {
         var origin = Transform.Position + new Vector3(0f, slipstreamRayHeight, 0f);
-        if (!Physics.Raycast(origin, Transform.Forward, out var hit, slipstreamRayLength)) return;
+        var forward = Transform.Forward;
+        // Racers ride on bodies, so with no body ahead the nearest hit cannot be one and the track need not be searched.
+        if (!Physics.RaycastMovingBodies(origin, forward, slipstreamRayLength)) return;
+        if (!Physics.Raycast(origin, forward, out var hit, slipstreamRayLength)) return;
         var hitObject = hit.Collider.Owner;
         if (hitObject.Layer == Layers.NameToLayer("IgnoreCollision")) return;
         if (hitObject.Transform.Root.Owner.GetComponent<Statistics>() is null) return;

@@ -65,4 +65,47 @@ public class TransformTests
         Near(Vector3.Normalize(new Vector3(1, 0, -1)), t.Right);
         Assert.Equal(45f, t.EulerAngles.Y, 2);
     }
+
+    [Fact]
+    public void AGrandchildFollowsEveryMoveOfItsRootEvenUnreadInBetween()
+    {
+        using var fx = new EngineFixture();
+        var root = new SceneObject("root").Transform;
+        var child = new SceneObject("child", root.Owner).Transform;
+        var grandchild = new SceneObject("grandchild", child.Owner).Transform;
+        grandchild.LocalPosition = new Vector3(0, 0, 1);
+        Near(new Vector3(0, 0, 1), grandchild.Position);
+
+        long seen = grandchild.Version;
+        root.Position = new Vector3(5, 0, 0);
+        long afterFirst = grandchild.Version;
+        root.EulerAngles = new Vector3(0, 90, 0);
+        Assert.True(afterFirst > seen);
+        Assert.True(grandchild.Version > afterFirst);
+        Near(new Vector3(6, 0, 0), grandchild.Position);
+
+        seen = grandchild.Version;
+        child.LocalPosition = new Vector3(0, 2, 0);
+        Assert.True(grandchild.Version > seen);
+        Near(new Vector3(6, 2, 0), grandchild.Position);
+    }
+
+    [Fact]
+    public void AReparentedTransformFollowsItsNewAncestorsOnly()
+    {
+        using var fx = new EngineFixture();
+        var a = new SceneObject("a").Transform;
+        var b = new SceneObject("b").Transform;
+        var t = new SceneObject("t", a.Owner).Transform;
+        b.Position = Vector3.One;
+        a.Position = Vector3.UnitX;
+        long underA = t.Version;
+        t.SetParent(b);
+        Assert.True(t.Version > underA);
+        long underB = t.Version;
+        a.Position = Vector3.Zero;
+        Assert.Equal(underB, t.Version);
+        b.Position = Vector3.Zero;
+        Assert.True(t.Version > underB);
+    }
 }

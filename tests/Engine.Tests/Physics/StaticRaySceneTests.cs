@@ -83,6 +83,27 @@ public class StaticRaySceneTests
     }
 
     [Fact]
+    public void ABodyOnlyRayMeetsSomethingExactlyWhenOneOfAllTheHitsMoves()
+    {
+        using var fx = new EngineFixture();
+        BuildWorld();
+        fx.Steps(3);
+        var hits = new List<RaycastHit>();
+        int bodyRays = 0;
+
+        foreach (int mask in Masks)
+            foreach (bool triggers in new[] { false, true })
+                foreach (var (origin, direction, length) in Table())
+                {
+                    Physics.RaycastAll(origin, direction, hits, length, mask, triggers);
+                    bool moving = hits.Exists(h => h.Rigidbody is not null);
+                    if (moving) bodyRays++;
+                    Assert.Equal(moving, Physics.RaycastMovingBodies(origin, direction, length, mask, triggers));
+                }
+        Assert.True(bodyRays > 0);
+    }
+
+    [Fact]
     public void AllHitsComeNearestFirstAndStartWithTheNearestHit()
     {
         using var fx = new EngineFixture();

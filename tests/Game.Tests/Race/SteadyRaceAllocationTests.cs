@@ -17,6 +17,20 @@ public class SteadyRaceAllocationTests
     /// <summary>Bytes per frame the stretch may average: one string built every frame would take three times as much.</summary>
     private const double MostBytesPerFrame = 16;
 
+    /// <summary>
+    /// The runtime optimises hot code in the background on wall-clock time, and unoptimised code
+    /// still boxes and allocates what the optimised code keeps on the stack; a faster race reaches
+    /// the measured stretch before that is done, so the race pauses a few times to let it finish.
+    /// </summary>
+    private static void LetTheJitOptimise(GameFixture fx)
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            Thread.Sleep(250);
+            fx.Runtime.RunFrames(60, FrameTime);
+        }
+    }
+
     [Fact]
     public void TenSteadySecondsOfEightRidersAllocateAlmostNothing()
     {
@@ -32,6 +46,7 @@ public class SteadyRaceAllocationTests
             Scenes.LoadNow(BikeRaceTrack.SceneName);
             // 30 s in: the count-down, the start and the first sector lines are behind.
             fx.Runtime.RunFrames(1800, FrameTime);
+            LetTheJitOptimise(fx);
             int riders = SceneObject.FindComponents<Statistics>().Count;
 
             const int frames = 600;
