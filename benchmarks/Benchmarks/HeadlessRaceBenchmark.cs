@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using BikeRace.Content;
 using Vantor;
 
 namespace BikeRace.Benchmarks;
@@ -30,17 +29,8 @@ public class HeadlessRaceBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        GameRandom.Seed(1);
-        Prefs.Use(new KeyValueStore());
-        Log.Echo = false;
         runtime = new Runtime { Presents = false };
-        GameContent.Register();
-        LaunchOptions.Reset();
-        LaunchOptions.level = 0;
-        LaunchOptions.autopilot = true;
-        LaunchOptions.headless = true;
-        LaunchOptions.opponents = Riders - 1;
-        PlayerDataa.SelectedLevelID = 0;
+        BenchmarkRace.Configure(seed: 1, level: 0, Riders, headless: true);
         Scenes.LoadNow(RaceRun.SceneFor(Riders));
         runtime.RunFrames(1800, Dt);
     }

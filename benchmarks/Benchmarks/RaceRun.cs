@@ -27,19 +27,9 @@ public static class RaceRun
     public static void Run(int level, int seed, int? riders)
     {
         var total = Stopwatch.StartNew();
-        GameRandom.Seed(seed);
-        Prefs.Use(new KeyValueStore());
-        Log.Echo = false;
-        // Made before the content registers, so nothing that only feeds a picture or a sound starts.
         using var runtime = new Runtime { Presents = false };
         var watch = Stopwatch.StartNew();
-        GameContent.Register();
-        LaunchOptions.Reset();
-        LaunchOptions.level = level;
-        LaunchOptions.autopilot = true;
-        LaunchOptions.headless = true;
-        LaunchOptions.opponents = riders - 1;
-        PlayerDataa.SelectedLevelID = level;
+        BenchmarkRace.Configure(seed, level, riders, headless: true);
         double register = Lap(watch);
 
         Scenes.LoadNow(SceneFor(riders ?? 0));

@@ -1,6 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using BikeRace.Content;
-using Vantor;
 
 namespace BikeRace.Benchmarks;
 
@@ -24,16 +22,8 @@ public class WheelRayBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        GameRandom.Seed(1);
-        Prefs.Use(new KeyValueStore());
-        Log.Echo = false;
-        GameContent.Register();
-        LaunchOptions.Reset();
-        LaunchOptions.level = 0;
-        LaunchOptions.autopilot = true;
-        LaunchOptions.headless = true;
-        PlayerDataa.SelectedLevelID = 0;
-        runtime = new Runtime();
+        runtime = new Runtime { Presents = false };
+        BenchmarkRace.Configure(seed: 1, level: 0, riders: null, headless: true);
         Scenes.LoadNow("BikeRace");
         runtime.RunFrames(1800, Dt);
         world = Physics.World;

@@ -34,15 +34,7 @@ public class WindowFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        GameRandom.Seed(1);
-        Prefs.Use(new KeyValueStore());
-        Log.Echo = false;
-        GameContent.Register();
-        LaunchOptions.Reset();
-        LaunchOptions.level = 0;
-        LaunchOptions.autopilot = true;
-        LaunchOptions.opponents = Riders - 1;
-        PlayerDataa.SelectedLevelID = 0;
+        BenchmarkRace.Configure(seed: 1, level: 0, Riders, headless: false);
         runtime = new Runtime();
         window = RaylibWindow.Open(new WindowOptions { Width = 1280, Height = 720, VSync = false, Resizable = false });
         window.Attach(runtime);
