@@ -36,18 +36,8 @@ internal sealed unsafe class RaylibUiFont : IDisposable
     /// <summary>The characters every UI atlas holds: printable ASCII, Latin-1 and common typography.</summary>
     public static int[] Codepoints { get; } = BuildCodepoints();
 
-    /// <summary>Rasterises the TrueType file at <paramref name="size"/> pixels; null when it cannot be read.</summary>
-    public static RaylibUiFont? Load(string path, int size)
-    {
-        if (!File.Exists(path)) return null;
-        var font = Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length);
-        if (font.GlyphCount == 0 || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id) return null;
-        var texture = font.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        font.Texture = texture;
-        Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-        return new RaylibUiFont(font, true, 0f);
-    }
+    /// <summary>The font of an atlas rasterised before (<see cref="FontRaster"/>), uploaded now; null when there is none or the upload fails.</summary>
+    public static RaylibUiFont? FromRaster(FontRaster? raster) => raster?.Upload() is { } font ? new RaylibUiFont(font, true, 0f) : null;
 
     /// <summary>raylib's small built-in font, used when no TrueType font is installed.</summary>
     public static RaylibUiFont BuiltIn() => new(Raylib.GetFontDefault(), false, 0.1f);

@@ -40,6 +40,8 @@ public sealed class RaylibWindow : IDisposable
         ArgumentOutOfRangeException.ThrowIfLessThan(options.Width, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(options.Height, 1);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The UI's fonts rasterise on workers while the graphics context comes up.
+        UiFonts.PrepareInBackground();
         var flags = (ConfigFlags)0;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;

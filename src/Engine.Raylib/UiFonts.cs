@@ -22,6 +22,8 @@ internal sealed class UiFonts : IUiFontMetrics, IDisposable
         "/usr/local/share/fonts",
     };
 
+    private static Task<FontRaster?[]>? preparing;
+
     private readonly RaylibUiFont regularSmall, regularLarge, boldSmall, boldLarge;
     private readonly List<RaylibUiFont> loaded = new();
 
@@ -35,21 +37,46 @@ internal sealed class UiFonts : IUiFontMetrics, IDisposable
             if (!loaded.Contains(font)) loaded.Add(font);
     }
 
+    /// <summary>
+    /// Starts rasterising the atlases on workers, so they are ready (or nearly) by the time the
+    /// window's graphics context is up and <see cref="Load"/> uploads them.
+    /// </summary>
+    public static void PrepareInBackground() => preparing ??= Task.Run(RasteriseAll);
+
+    /// <summary>The UI's fonts, rasterised before (<see cref="PrepareInBackground"/>) or now, uploaded; needs the graphics context.</summary>
     public static UiFonts Load()
     {
-        string? regularPath = Find("DejaVuSans.ttf");
-        string? boldPath = Find("DejaVuSans-Bold.ttf");
-        var regularLarge = regularPath is null ? null : RaylibUiFont.Load(regularPath, LargeSize);
+        var rasters = (preparing ?? Task.Run(RasteriseAll)).GetAwaiter().GetResult();
+        preparing = null;
+        var regularLarge = RaylibUiFont.FromRaster(rasters[0]);
+        var regularSmall = RaylibUiFont.FromRaster(rasters[1]);
+        var boldLarge = RaylibUiFont.FromRaster(rasters[2]);
+        var boldSmall = RaylibUiFont.FromRaster(rasters[3]);
         if (regularLarge is null)
         {
+            foreach (var unused in new[] { regularSmall, boldLarge, boldSmall }) unused?.Dispose();
             Log.Info("DejaVu Sans not found; the UI uses the built-in font");
             var builtIn = RaylibUiFont.BuiltIn();
             return new UiFonts(builtIn, builtIn, builtIn, builtIn);
         }
-        var regularSmall = RaylibUiFont.Load(regularPath!, SmallSize) ?? regularLarge;
-        var boldLarge = boldPath is null ? null : RaylibUiFont.Load(boldPath, LargeSize);
-        var boldSmall = boldLarge is null ? null : RaylibUiFont.Load(boldPath!, SmallSize);
+        if (boldLarge is null)
+        {
+            boldSmall?.Dispose();
+            boldSmall = null;
+        }
+        regularSmall ??= regularLarge;
         return new UiFonts(regularSmall, regularLarge, boldSmall ?? boldLarge ?? regularSmall, boldLarge ?? regularLarge);
+    }
+
+    /// <summary>The four atlases in the order <see cref="Load"/> takes them: regular large and small, bold large and small.</summary>
+    private static FontRaster?[] RasteriseAll()
+    {
+        string? regular = Find("DejaVuSans.ttf");
+        string? bold = Find("DejaVuSans-Bold.ttf");
+        var jobs = new (string? Path, int Size)[] { (regular, LargeSize), (regular, SmallSize), (bold, LargeSize), (bold, SmallSize) };
+        var rasters = new FontRaster?[jobs.Length];
+        Parallel.For(0, jobs.Length, i => rasters[i] = jobs[i].Path is { } path ? FontRaster.Rasterise(path, jobs[i].Size, RaylibUiFont.Codepoints) : null);
+        return rasters;
     }
 
     /// <summary>The atlas that draws <paramref name="style"/> best at <paramref name="pixelSize"/> pixels.</summary>
