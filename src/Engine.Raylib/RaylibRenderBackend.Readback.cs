@@ -34,7 +34,15 @@ public sealed partial class RaylibRenderBackend
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            if (!Raylib.ExportImage(image, full)) throw new IOException($"Could not write screenshot {full}");
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            unsafe
+            {
+                PngFile.Write(full, image.Width, image.Height, new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4));
+            }
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw new IOException($"Could not write screenshot {full}", e);
         }
         finally
         {
