@@ -65,23 +65,23 @@ internal static class HudTextures
 
     private static Texture2D Draw(string name, int size, Func<float, float, float> alpha) => Draw(name, size, size, alpha);
 
-    /// <summary>Samples <paramref name="alpha"/> over −1..1 in both directions (y up) into white pixels.</summary>
+    /// <summary>Samples <paramref name="alpha"/> over −1..1 in both directions (y up) into white pixels, when the texture is first drawn.</summary>
     private static Texture2D Draw(string name, int width, int height, Func<float, float, float> alpha)
     {
-        var texture = new Texture2D(width, height, name) { FilterMode = FilterMode.Bilinear, WrapMode = TextureWrapMode.Clamp };
-        // The shapes are pure functions of the position, so rows are drawn side by side.
-        Parallel.For(0, height, row =>
+        return new Texture2D(width, height, name, texture =>
         {
-            for (int column = 0; column < width; column++)
+            // The shapes are pure functions of the position, so rows are drawn side by side.
+            Parallel.For(0, height, row =>
             {
-                float x = (column + 0.5f) / width * 2f - 1f;
-                float y = (row + 0.5f) / height * 2f - 1f;
-                byte a = (byte)(GameMath.Clamp01(alpha(x, y)) * 255f);
-                texture.SetPixel(column, row, new Color32(255, 255, 255, a));
-            }
-        });
-        texture.Apply();
-        return texture;
+                for (int column = 0; column < width; column++)
+                {
+                    float x = (column + 0.5f) / width * 2f - 1f;
+                    float y = (row + 0.5f) / height * 2f - 1f;
+                    byte a = (byte)(GameMath.Clamp01(alpha(x, y)) * 255f);
+                    texture.SetPixel(column, row, new Color32(255, 255, 255, a));
+                }
+            });
+        }) { FilterMode = FilterMode.Bilinear, WrapMode = TextureWrapMode.Clamp };
     }
 
     private static float Length(float x, float y) => MathF.Sqrt(x * x + y * y);

@@ -5,6 +5,7 @@ namespace BikeRace.Content.Vehicles;
 /// shaded lighter towards the top, with the livery's two pinstripes across it; every face of a
 /// panel maps the whole texture, so the stripes run along each panel. A rim texture is drawn for a
 /// cylinder's cap (centre at the middle of the texture): five tapering spokes, a hub and a lip.
+/// Both are painted when first drawn, so the field of a headless race never paints its liveries.
 /// </summary>
 internal static class LiveryTextures
 {
@@ -16,28 +17,27 @@ internal static class LiveryTextures
 
     public static Texture2D Body(Livery livery, Color baseColor, BodyFinish finish)
     {
-        var texture = new Texture2D(Size, Size, livery.Name + " Body " + finish) { WrapMode = TextureWrapMode.Clamp };
         var stripe = Contrasting(livery.Stripe, baseColor);
-        var pixels = new Color32[Size * Size];
-        for (int y = 0; y < Size; y++)
+        return new Texture2D(Size, Size, livery.Name + " Body " + finish, texture =>
         {
-            float v0 = y / (float)Size, v1 = (y + 1) / (float)Size;
-            float cover = 0f;
-            foreach (var (from, to) in Pinstripes) cover += MathF.Max(0f, MathF.Min(v1, to) - MathF.Max(v0, from)) * Size;
-            for (int x = 0; x < Size; x++)
+            var pixels = new Color32[Size * Size];
+            for (int y = 0; y < Size; y++)
             {
-                var paint = Finish(baseColor, finish, x, y);
-                pixels[y * Size + x] = Opaque(Color.Lerp(paint, stripe, Math.Clamp(cover, 0f, 1f)));
+                float v0 = y / (float)Size, v1 = (y + 1) / (float)Size;
+                float cover = 0f;
+                foreach (var (from, to) in Pinstripes) cover += MathF.Max(0f, MathF.Min(v1, to) - MathF.Max(v0, from)) * Size;
+                for (int x = 0; x < Size; x++)
+                {
+                    var paint = Finish(baseColor, finish, x, y);
+                    pixels[y * Size + x] = Opaque(Color.Lerp(paint, stripe, Math.Clamp(cover, 0f, 1f)));
+                }
             }
-        }
-        texture.SetPixels(pixels);
-        texture.Apply();
-        return texture;
+            texture.SetPixels(pixels);
+        }) { WrapMode = TextureWrapMode.Clamp };
     }
 
-    public static Texture2D Rim(string name, RimPaint paint)
+    public static Texture2D Rim(string name, RimPaint paint) => new(Size, Size, name, texture =>
     {
-        var texture = new Texture2D(Size, Size, name) { WrapMode = TextureWrapMode.Clamp };
         var pixels = new Color32[Size * Size];
         // Every pixel stands alone, so rows are drawn side by side.
         Parallel.For(0, Size, y =>
@@ -58,9 +58,7 @@ internal static class LiveryTextures
             }
         });
         texture.SetPixels(pixels);
-        texture.Apply();
-        return texture;
-    }
+    }) { WrapMode = TextureWrapMode.Clamp };
 
     private static Color Finish(Color baseColor, BodyFinish finish, int x, int y)
     {
