@@ -5,8 +5,8 @@ namespace BikeRace.Content.Environment;
 /// <summary>
 /// One level's look, applied when its object is switched on (the scene's <see cref="open_s"/>
 /// switches on the selected level's): sun, ambient light, sky, fog, ground colours and how far the
-/// cameras draw. Its scenery
-/// is planted the first time it is switched on, since a race only ever shows one of the ten.
+/// cameras draw. Its scenery is planted the first time it is switched on, since a race only ever
+/// shows one of the ten, and only when the runtime presents what it runs.
 /// </summary>
 public sealed class LevelEnvironment : Behaviour
 {
@@ -42,7 +42,9 @@ public sealed class LevelEnvironment : Behaviour
         DrawNoFartherThanTheFog(theme);
         if (planted || site is null) return;
         planted = true;
-        SceneryBuilder.Build(Owner, theme, site, scenerySeed);
+        // Trees, stands and billboards are only ever looked at (none has a collider): a run that
+        // presents nothing plants none.
+        if (Runtime.IsPresenting) SceneryBuilder.Build(Owner, theme, site, scenerySeed);
         WetRoadBuilder.Build(Owner, theme, site, scenerySeed);
     }
 
