@@ -34,7 +34,8 @@ public sealed class DataFolderLock : IDisposable
             stream.SetLength(0);
             using (var writer = new StreamWriter(stream, leaveOpen: true))
                 writer.Write(Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n");
-            stream.Flush(flushToDisk: true);
+            // The operating-system lock is what counts; the id is only a note, not worth a wait for the disk.
+            stream.Flush();
             if (previous.Length > 0 && previous != Environment.ProcessId.ToString(CultureInfo.InvariantCulture))
                 Log.Info($"Took over the data folder lock '{path}' left by process {previous}, which is no longer running.");
             problem = "";
