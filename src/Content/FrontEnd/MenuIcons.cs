@@ -69,10 +69,9 @@ internal static class MenuIcons
         MathF.Max(Stroke(x, y, new Vector2(-0.6f, 0.05f), new Vector2(-0.15f, -0.45f), 0.15f),
             Stroke(x, y, new Vector2(-0.15f, -0.45f), new Vector2(0.65f, 0.55f), 0.15f));
 
-    /// <summary>Samples <paramref name="alpha"/> over −1..1 in both directions (y up) into white pixels.</summary>
-    private static Texture2D Draw(string name, int size, Func<float, float, float> alpha)
+    /// <summary>Samples <paramref name="alpha"/> over −1..1 in both directions (y up) into white pixels, when the icon is first drawn.</summary>
+    private static Texture2D Draw(string name, int size, Func<float, float, float> alpha) => new(size, size, name, texture =>
     {
-        var texture = new Texture2D(size, size, name) { FilterMode = FilterMode.Bilinear, WrapMode = TextureWrapMode.Clamp };
         for (int row = 0; row < size; row++)
         for (int column = 0; column < size; column++)
         {
@@ -81,9 +80,7 @@ internal static class MenuIcons
             byte a = (byte)(GameMath.Clamp01(alpha(x, y)) * 255f);
             texture.SetPixel(column, row, new Color32(255, 255, 255, a));
         }
-        texture.Apply();
-        return texture;
-    }
+    }) { FilterMode = FilterMode.Bilinear, WrapMode = TextureWrapMode.Clamp };
 
     private const float Softness = 40f;
 
