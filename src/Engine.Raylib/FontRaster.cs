@@ -52,8 +52,22 @@ internal sealed unsafe class FontRaster
             Raylib.MemFree(recs);
             return null;
         }
-        Raylib.ImageMipmaps(&atlas);
-        return new FontRaster(size, codepoints.Length, glyphs, recs, atlas);
+        return new FontRaster(size, codepoints.Length, glyphs, recs, Mipmapped(atlas));
+    }
+
+    /// <summary>The atlas (grey and alpha texels) with its mipmap levels after it, in raylib's memory.</summary>
+    private static Image Mipmapped(Image atlas)
+    {
+        const int channels = 2;
+        if (atlas.Format != PixelFormat.UncompressedGrayAlpha) return atlas;
+        int bytes = MipChain.Bytes(atlas.Width, atlas.Height, channels);
+        var chain = (byte*)Raylib.MemAlloc((uint)bytes);
+        new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * channels).CopyTo(new Span<byte>(chain, bytes));
+        MipChain.Fill(new Span<byte>(chain, bytes), atlas.Width, atlas.Height, channels);
+        Raylib.UnloadImage(atlas);
+        atlas.Data = chain;
+        atlas.Mipmaps = MipChain.Levels(atlas.Width, atlas.Height);
+        return atlas;
     }
 
     /// <summary>Uploads the atlas with its mipmaps (needs the window's graphics context); null when the upload fails. Call once.</summary>

@@ -36,21 +36,14 @@ internal sealed class GpuTexture : IDisposable
         switch (source)
         {
             case Engine.Texture2D plain when plain.PixelVersion != pixelVersion || Texture.Id == 0:
-                if (Texture.Id != 0 && (Texture.Width != plain.Width || Texture.Height != plain.Height)) Dispose();
-                fixed (Color32* p = plain.Pixels)
-                {
-                    if (Texture.Id == 0)
-                    {
-                        uint id = Rlgl.LoadTexture(p, plain.Width, plain.Height, PixelFormat.UncompressedR8G8B8A8, 1);
-                        Texture = new Raylib_cs.Texture2D { Id = id, Width = plain.Width, Height = plain.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                    }
-                    else
-                    {
+                bool mipmapped = plain.FilterMode == FilterMode.Trilinear;
+                // A mipmapped texture is loaded anew with all its levels.
+                if (Texture.Id != 0 && (mipmapped || Texture.Width != plain.Width || Texture.Height != plain.Height)) Dispose();
+                if (Texture.Id == 0) Load(plain, mipmapped);
+                else
+                    fixed (Color32* p = plain.Pixels)
                         Rlgl.UpdateTexture(Texture.Id, 0, 0, plain.Width, plain.Height, PixelFormat.UncompressedR8G8B8A8, p);
-                    }
-                }
                 pixelVersion = plain.PixelVersion;
-                if (plain.FilterMode == FilterMode.Trilinear) Mipmaps();
                 samplerVersion = -1;
                 break;
             case Engine.RenderTexture target when Target.Id == 0 || target.Released:
@@ -77,11 +70,15 @@ internal sealed class GpuTexture : IDisposable
         pixelVersion = -1;
     }
 
-    private unsafe void Mipmaps()
+    private unsafe void Load(Engine.Texture2D plain, bool mipmapped)
     {
-        var t = Texture;
-        Raylib.GenTextureMipmaps(ref t);
-        Texture = t;
+        int levels = mipmapped ? MipChain.Levels(plain.Width, plain.Height) : 1;
+        var pixels = mipmapped ? MipChain.Build(plain.Pixels, plain.Width, plain.Height) : plain.Pixels;
+        fixed (Color32* p = pixels)
+        {
+            uint id = Rlgl.LoadTexture(p, plain.Width, plain.Height, PixelFormat.UncompressedR8G8B8A8, levels);
+            Texture = new Raylib_cs.Texture2D { Id = id, Width = plain.Width, Height = plain.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+        }
     }
 
     private void ApplySampler(Engine.Texture source)
