@@ -166,7 +166,7 @@ internal sealed class StaticRayScene
         var triangles = new List<RayTriangle>();
         var owners = new List<StaticRayEntry>();
         foreach (var entry in entries) entry.AppendWorldTriangles(triangles, owners);
-        return triangles.Count > 0 ? new TriangleTree(triangles, owners) : null;
+        return triangles.Count > 0 ? new TriangleTree(triangles, owners, withColumns: true) : null;
     }
 
     private struct NearestVisitor : IRayLeafVisitor

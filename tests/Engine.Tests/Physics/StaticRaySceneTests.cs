@@ -127,6 +127,46 @@ public class StaticRaySceneTests
         Assert.Equal(["Pillar", "Road"], hits.Select(h => h.Object.Name));
     }
 
+    [Fact]
+    public void ShortRaysHitBitForBitWhatTheSameRaysMadeLongFind()
+    {
+        using var fx = new EngineFixture();
+        BuildWorld();
+        // Two colliders with the very same face: every ray onto it ties, and the order of the walk picks the one hit.
+        foreach (string name in new[] { "Deck", "DeckTwin" })
+        {
+            var mesh = new Mesh(name);
+            mesh.SetVertices([new(-10f, 6f, -5f), new(10f, 6f, -5f), new(-10f, 6f, 5f), new(10f, 6f, 5f)]);
+            mesh.SetTriangles([0, 2, 1, 1, 2, 3]);
+            new SceneObject(name).AddComponent<MeshCollider>().SharedMesh = mesh;
+        }
+        fx.Steps(3);
+        // Short rays are answered from the columns over the triangles, rays this long by the walk down the tree.
+        const float shortLength = 12f, longLength = 60f;
+        var rays = new List<(Vector3 Origin, Vector3 Direction)>();
+        for (float x = -9.5f; x <= 9.5f; x += 0.5f) rays.Add((new Vector3(x, 9f, x * 0.4f), -Vector3.UnitY));
+        var random = new Random(5);
+        for (int i = 0; i < 3000; i++)
+        {
+            var origin = new Vector3(-70f + 95f * random.NextSingle(), -1f + 11f * random.NextSingle(), -25f + 85f * random.NextSingle());
+            var direction = new Vector3(random.NextSingle() - 0.5f, random.NextSingle() - 0.7f, random.NextSingle() - 0.5f);
+            rays.Add((origin, direction));
+        }
+
+        int hits = 0, onDeck = 0;
+        foreach (var (origin, direction) in rays)
+        {
+            bool near = Physics.Raycast(origin, direction, out var hit, shortLength);
+            bool far = Physics.Raycast(origin, direction, out var expected, longLength);
+            Assert.Equal(far && expected.Distance <= shortLength, near);
+            if (!near) continue;
+            hits++;
+            if (hit.Object.Name.StartsWith("Deck", StringComparison.Ordinal)) onDeck++;
+            Assert.Equal((expected.Distance, expected.Normal, expected.Collider), (hit.Distance, hit.Normal, hit.Collider));
+        }
+        Assert.True(hits > 500 && onDeck >= 39, $"{hits} hits, {onDeck} on the deck");
+    }
+
     private static PhysicsWorld BuildWorld()
     {
         PhysicsScene.Road(length: 120f, height: z => MathF.Sin(z * 0.37f) * 0.4f);
