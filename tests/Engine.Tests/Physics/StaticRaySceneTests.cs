@@ -128,6 +128,26 @@ public class StaticRaySceneTests
     }
 
     [Fact]
+    public void AStaticThatStopsOrStartsBeingATriggerIsHitOrPassedFromTheNextCastOn()
+    {
+        using var fx = new EngineFixture();
+        BuildWorld();
+        fx.Steps(3);
+        var gate = SceneObject.Find("Gate")!.GetComponent<BoxCollider>()!;
+        var origin = new Vector3(0f, 2f, 20f);
+        Assert.False(Physics.Raycast(origin, Vector3.UnitZ, out var before, 20f) && before.Collider == gate);
+
+        gate.IsTrigger = false;
+        Assert.True(Physics.Raycast(origin, Vector3.UnitZ, out var solid, 20f));
+        Assert.Equal(gate, solid.Collider);
+
+        gate.IsTrigger = true;
+        Assert.False(Physics.Raycast(origin, Vector3.UnitZ, out var after, 20f) && after.Collider == gate);
+        Assert.True(Physics.Raycast(origin, Vector3.UnitZ, out var asTrigger, 20f, includeTriggers: true));
+        Assert.Equal(gate, asTrigger.Collider);
+    }
+
+    [Fact]
     public void ShortRaysHitBitForBitWhatTheSameRaysMadeLongFind()
     {
         using var fx = new EngineFixture();
