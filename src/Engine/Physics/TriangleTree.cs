@@ -13,14 +13,14 @@ internal sealed class TriangleTree
     private const float HeightSlack = 1e-3f;
 
     // Longer rays walk the tree: piece by piece over many columns costs more than the walk (metres).
-    private const float ColumnReach = 40f;
+    private const float ColumnReach = 10f;
 
     private readonly BoundsTree tree = new(LeafSize);
     private readonly RayTriangle[] triangles;
     private readonly StaticRayEntry[] owners;
     private readonly TriangleColumns? columns;
 
-    /// <summary>Builds the tree; with <paramref name="withColumns"/> rays up to 40 m are answered from a grid of columns over it first.</summary>
+    /// <summary>Builds the tree; with <paramref name="withColumns"/> rays up to 10 m are answered from a grid of columns over it first.</summary>
     public TriangleTree(List<RayTriangle> found, List<StaticRayEntry> foundOwners, bool withColumns = false)
     {
         var boxes = new RayBounds[found.Count];
