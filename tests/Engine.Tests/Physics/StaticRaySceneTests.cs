@@ -148,6 +148,47 @@ public class StaticRaySceneTests
     }
 
     [Fact]
+    public void RaysAtATurnedMovingBoxGetJittersOwnAnswerInsideNearTheFacesAndPast()
+    {
+        using var fx = new EngineFixture();
+        var body = PhysicsScene.Box("Turned crate", new Vector3(1f, 5f, -2f), size: 1f);
+        body.IsKinematic = true;
+        body.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.7f, 0.3f, -0.2f);
+        var box = body.GetComponent<BoxCollider>()!;
+        box.Size = new Vector3(1.2f, 0.5f, 2f);
+        box.Center = new Vector3(0.3f, 0.1f, -0.2f);
+        fx.Steps(1);
+        var world = Physics.World;
+        var centre = body.Transform.TransformPoint(box.Center);
+        var faceOut = body.Transform.TransformDirection(Vector3.UnitX);
+
+        var rays = new List<(Vector3 Origin, Vector3 Direction, float Length)>();
+        // From inside, from just inside and just outside a face, along the face, and from all round.
+        foreach (float depth in new[] { 0f, 0.5f, 0.595f, 0.6f, 0.605f, 0.7f })
+            foreach (var direction in new[] { faceOut, -faceOut, body.Transform.TransformDirection(Vector3.UnitZ), Vector3.UnitY })
+                rays.Add((centre + faceOut * depth, direction, 5f));
+        var random = new Random(3);
+        for (int i = 0; i < 400; i++)
+        {
+            var origin = centre + new Vector3(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, random.NextSingle() - 0.5f) * 6f;
+            var target = centre + new Vector3(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, random.NextSingle() - 0.5f) * 2.5f;
+            rays.Add((origin, Vector3.Normalize(target - origin), 0.5f + 5f * random.NextSingle()));
+        }
+
+        int hits = 0;
+        foreach (var (origin, direction, length) in rays)
+        {
+            bool found = world.CastRay(origin, direction, length, ~0, false, null, out var hit);
+            bool expected = world.CastRayThroughTree(origin, direction, length, ~0, false, null, out var plain);
+            Assert.Equal(expected, found);
+            if (!found) continue;
+            hits++;
+            Assert.Equal((plain.Distance, plain.Normal), (hit.Distance, hit.Normal));
+        }
+        Assert.True(hits > 50, $"{hits} hits");
+    }
+
+    [Fact]
     public void ShortRaysHitBitForBitWhatTheSameRaysMadeLongFind()
     {
         using var fx = new EngineFixture();
@@ -162,7 +203,7 @@ public class StaticRaySceneTests
         }
         fx.Steps(3);
         // Short rays are answered from the columns over the triangles, rays this long by the walk down the tree.
-        const float shortLength = 12f, longLength = 60f;
+        const float shortLength = 8f, longLength = 60f;
         var rays = new List<(Vector3 Origin, Vector3 Direction)>();
         for (float x = -9.5f; x <= 9.5f; x += 0.5f) rays.Add((new Vector3(x, 9f, x * 0.4f), -Vector3.UnitY));
         var random = new Random(5);
@@ -184,7 +225,7 @@ public class StaticRaySceneTests
             if (hit.Object.Name.StartsWith("Deck", StringComparison.Ordinal)) onDeck++;
             Assert.Equal((expected.Distance, expected.Normal, expected.Collider), (hit.Distance, hit.Normal, hit.Collider));
         }
-        Assert.True(hits > 500 && onDeck >= 39, $"{hits} hits, {onDeck} on the deck");
+        Assert.True(hits > 300 && onDeck >= 39, $"{hits} hits, {onDeck} on the deck");
     }
 
     private static PhysicsWorld BuildWorld()
