@@ -15,6 +15,9 @@ internal sealed class StaticRayScene
 {
     private const int LooseLeafSize = 2;
 
+    // Up to this many loose entries that are not triggers are tested one by one, not walked as a tree.
+    private const int FewSolid = 8;
+
     private readonly List<StaticRayEntry> loose = new();
     private readonly List<StaticRayEntry> meshes = new();
     private readonly BoundsTree looseTree = new(LooseLeafSize);
@@ -107,7 +110,9 @@ internal sealed class StaticRayScene
         if (loose.Count == 0) return collider is not null;
         var filter = new RayFilter(mask, includeTriggers, StaticRayState.Loose);
         var visitor = new NearestVisitor(includeTriggers ? looseOrdered : solidOrdered, origin, direction, distance, collider is not null, filter);
-        (includeTriggers ? looseTree : solidTree).Walk(ray, distance, ref visitor);
+        if (includeTriggers) looseTree.Walk(ray, distance, ref visitor);
+        else if (solidOrdered.Length > FewSolid) solidTree.Walk(ray, distance, ref visitor);
+        else VisitEach(solidOrdered, ray, distance, ref visitor);
         if (visitor.Tie)
         {
             // Which of two equally near entries wins is the order of the tree of all loose entries.
@@ -157,6 +162,13 @@ internal sealed class StaticRayScene
         foreach (var entry in loose)
             if (!entry.Collider.IsTrigger) solid.Add(entry);
         Build(solidTree, solid, ref solidBoxes, ref solidOrdered);
+    }
+
+    // A handful of boxes is quicker tested one by one than walked as a tree.
+    private static void VisitEach(StaticRayEntry[] entries, in RayWalk ray, float limit, ref NearestVisitor visitor)
+    {
+        for (int i = 0; i < entries.Length; i++)
+            if (entries[i].WorldBounds.Entry(ray.Origin, ray.InverseDirection, limit) <= limit) visitor.Visit(i, 1, ref limit);
     }
 
     private static void Build(BoundsTree tree, List<StaticRayEntry> entries, ref RayBounds[] boxes, ref StaticRayEntry[] ordered)

@@ -13,11 +13,15 @@ public class StaticRaySceneTests
 
     private static readonly int[] Masks = [Physics.DefaultRaycastLayers, Physics.DefaultRaycastLayers & ~(1 << Blue), 1 << Blue, ~0];
 
-    [Fact]
-    public void EveryRayOfTheTableFindsWhatTheBroadPhaseTreeFinds()
+    // A few static primitives are tested one by one, more of them walked as a tree.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(8)]
+    public void EveryRayOfTheTableFindsWhatTheBroadPhaseTreeFinds(int extraBoxes)
     {
         using var fx = new EngineFixture();
         var world = BuildWorld();
+        for (int i = 0; i < extraBoxes; i++) PhysicsScene.StaticBox($"Block {i}", new Vector3(-14f + 3.5f * i, 0.8f + 0.2f * i, 18f + 2f * (i % 3)), new Vector3(1.5f));
         fx.Steps(3);
 
         var mismatches = Compare(world, Table());
