@@ -29,11 +29,10 @@ internal sealed class TriangleColumns
     private readonly int columnsX;
     private readonly int columnsZ;
 
-    // Column c lists items starts[c]..starts[c + 1]; each item is a triangle index with its box's height range beside it.
+    // Column c lists items starts[c]..starts[c + 1]; each item is a triangle index with its box's height range beside it,
+    // so the scan of a column reads one run of memory.
     private readonly int[] starts;
-    private readonly int[] items;
-    private readonly float[] lowest;
-    private readonly float[] highest;
+    private readonly Item[] items;
 
     public TriangleColumns(RayTriangle[] triangles)
     {
@@ -68,9 +67,7 @@ internal sealed class TriangleColumns
             cell *= 2f;
         }
         for (int c = 0; c < columnsX * columnsZ; c++) starts[c + 1] += starts[c];
-        items = new int[starts[^1]];
-        lowest = new float[items.Length];
-        highest = new float[items.Length];
+        items = new Item[starts[^1]];
         var next = starts[..^1];
         for (int i = 0; i < boxes.Length; i++)
         {
@@ -79,9 +76,7 @@ internal sealed class TriangleColumns
                 for (int x = ax; x <= bx; x++)
                 {
                     int slot = next[z * columnsX + x]++;
-                    items[slot] = i;
-                    lowest[slot] = boxes[i].Min.Y;
-                    highest[slot] = boxes[i].Max.Y;
+                    items[slot] = new Item(i, boxes[i].Min.Y, boxes[i].Max.Y);
                 }
         }
     }
@@ -117,10 +112,12 @@ internal sealed class TriangleColumns
         return true;
     }
 
-    public int Item(int slot) => items[slot];
-
-    /// <summary>Whether the listed triangle's box spans heights that meet <paramref name="low"/>..<paramref name="high"/>.</summary>
-    public bool Spans(int slot, float low, float high) => highest[slot] >= low && lowest[slot] <= high;
+    /// <summary>The triangle of item <paramref name="slot"/> when its box spans heights that meet <paramref name="low"/>..<paramref name="high"/>, else -1.</summary>
+    public int TriangleSpanning(int slot, float low, float high)
+    {
+        ref readonly var item = ref items[slot];
+        return item.Highest >= low && item.Lowest <= high ? item.Triangle : -1;
+    }
 
     private void Span(in RayBounds box, out int ax, out int bx, out int az, out int bz)
     {
@@ -131,4 +128,6 @@ internal sealed class TriangleColumns
     }
 
     private static int Clamp(float column, int count) => column <= 0f ? 0 : column >= count - 1 ? count - 1 : (int)column;
+
+    private readonly record struct Item(int Triangle, float Lowest, float Highest);
 }

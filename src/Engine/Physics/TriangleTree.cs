@@ -86,8 +86,8 @@ internal sealed class TriangleTree
             float low = MathF.Min(startY, endY) - HeightSlack, high = MathF.Max(startY, endY) + HeightSlack;
             for (int slot = first; slot < last; slot++)
             {
-                if (!columns.Spans(slot, low, high)) continue;
-                int i = columns.Item(slot);
+                int i = columns.TriangleSpanning(slot, low, high);
+                if (i < 0) continue;
                 if (!triangles[i].Hit(origin, direction, out float t) || t > distance) continue;
                 if (index >= 0 && t >= distance)
                 {
