@@ -34,15 +34,11 @@ internal sealed class TriangleColumns
     private readonly int[] starts;
     private readonly Item[] items;
 
-    public TriangleColumns(RayTriangle[] triangles)
+    /// <summary>Lists triangle i, whose box is <paramref name="boxes"/>[i], in every column it reaches.</summary>
+    public TriangleColumns(RayBounds[] boxes)
     {
         var all = RayBounds.Empty;
-        var boxes = new RayBounds[triangles.Length];
-        for (int i = 0; i < triangles.Length; i++)
-        {
-            boxes[i] = triangles[i].Bounds;
-            all.Grow(boxes[i]);
-        }
+        foreach (var box in boxes) all.Grow(box);
         x0 = all.Min.X;
         z0 = all.Min.Z;
         float width = MathF.Max(all.Max.X - x0, 1e-3f), depth = MathF.Max(all.Max.Z - z0, 1e-3f);
@@ -110,6 +106,14 @@ internal sealed class TriangleColumns
         first = starts[c];
         last = starts[c + 1];
         return true;
+    }
+
+    /// <summary>Renames triangle i to the place it has in <paramref name="order"/>, as a tree stores its triangles in leaf order.</summary>
+    public void Renumber(ReadOnlySpan<int> order)
+    {
+        var place = new int[order.Length];
+        for (int i = 0; i < order.Length; i++) place[order[i]] = i;
+        for (int slot = 0; slot < items.Length; slot++) items[slot] = items[slot] with { Triangle = place[items[slot].Triangle] };
     }
 
     /// <summary>The triangle of item <paramref name="slot"/> when its box spans heights that meet <paramref name="low"/>..<paramref name="high"/>, else -1.</summary>

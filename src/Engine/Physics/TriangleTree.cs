@@ -25,6 +25,7 @@ internal sealed class TriangleTree
     {
         var boxes = new RayBounds[found.Count];
         for (int i = 0; i < boxes.Length; i++) boxes[i] = found[i].Bounds;
+        var listing = withColumns && boxes.Length > 0 ? ListInColumns(boxes) : null;
         tree.Build(boxes);
         // Stored in leaf order, so a leaf's triangles lie side by side in memory.
         var order = tree.Order;
@@ -35,8 +36,13 @@ internal sealed class TriangleTree
             triangles[i] = found[order[i]];
             owners[i] = foundOwners[order[i]];
         }
-        if (withColumns && triangles.Length > 0) columns = new TriangleColumns(triangles);
+        if (listing is null) return;
+        columns = listing.Result;
+        columns.Renumber(order);
     }
+
+    // The columns are listed on a worker while this thread builds the tree; apart from the constructor, so only that path makes the closure.
+    private static Task<TriangleColumns> ListInColumns(RayBounds[] boxes) => Task.Run(() => new TriangleColumns(boxes));
 
     public int Count => triangles.Length;
 
