@@ -1,4 +1,5 @@
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 using JBody = Jitter2.Dynamics.RigidBody;
 
@@ -64,10 +65,12 @@ internal sealed class BodyRayTree
     }
 
     // Jitter reports a ray that starts inside a shape as a hit with no normal; those do not count.
-    private static bool Cast(IRayCastable shape, Vector3 origin, Vector3 direction, out float distance, out Vector3 normal)
+    private static bool Cast(RigidBodyShape shape, Vector3 origin, Vector3 direction, float limit, out float distance, out Vector3 normal)
     {
         normal = Vector3.Zero;
-        if (!shape.RayCast(origin.ToJitter(), direction.ToJitter(), out var n, out distance) || n == JVector.Zero) return false;
+        distance = 0f;
+        if (RayBoxCheck.SurelyNothing(shape, origin, direction, limit)) return false;
+        if (!((IRayCastable)shape).RayCast(origin.ToJitter(), direction.ToJitter(), out var n, out distance) || n == JVector.Zero) return false;
         normal = Vector3.Normalize(n.ToNumerics());
         return true;
     }
@@ -113,7 +116,7 @@ internal sealed class BodyRayTree
                     if (!c.SeenByRays(mask, includeTriggers)) continue;
                     foreach (var shape in c.shapes)
                     {
-                        if (!Cast(shape, origin, direction, out float t, out var n) || t > limit || (found && t >= Best)) continue;
+                        if (!Cast(shape, origin, direction, limit, out float t, out var n) || t > limit || (found && t >= Best)) continue;
                         found = true;
                         Best = limit = t;
                         Normal = n;
@@ -153,7 +156,7 @@ internal sealed class BodyRayTree
                 {
                     if (!c.SeenByRays(mask, includeTriggers)) continue;
                     foreach (var shape in c.shapes)
-                        if (Cast(shape, origin, direction, out float t, out var n) && t <= limit)
+                        if (Cast(shape, origin, direction, limit, out float t, out var n) && t <= limit)
                             into.Add(new RaycastHit(origin + direction * t, n, t, c));
                 }
             }

@@ -30,7 +30,12 @@ public abstract class Collider : Behaviour
     public bool IsTrigger
     {
         get => isTrigger;
-        set => isTrigger = value;
+        set
+        {
+            if (isTrigger == value) return;
+            isTrigger = value;
+            rayEntry?.TriggerSwitched();
+        }
     }
 
     /// <summary>Offset of the shape's centre from the object's origin, in the object's local (scaled) units.</summary>

@@ -20,6 +20,7 @@ internal sealed class StaticRayEntry
 
     private readonly List<RayTriangle>? localTriangles;
     private readonly RigidBodyShape[] primitives;
+    private readonly StaticRayScene scene;
     private RayBounds localBounds = RayBounds.Empty;
     private TriangleTree? localTree;
     private Vector3 position;
@@ -27,9 +28,10 @@ internal sealed class StaticRayEntry
     private Quaternion inverse = Quaternion.Identity;
     private bool placedAtOrigin = true;
 
-    public StaticRayEntry(Collider collider)
+    public StaticRayEntry(Collider collider, StaticRayScene scene)
     {
         Collider = collider;
+        this.scene = scene;
         if (collider.shapes.Count > 0 && collider.shapes.TrueForAll(static s => s is MeshTriangle))
         {
             localTriangles = new List<RayTriangle>(collider.shapes.Count);
@@ -62,6 +64,12 @@ internal sealed class StaticRayEntry
 
     /// <summary>Box in the world around the loose entry's shapes.</summary>
     public RayBounds WorldBounds { get; private set; }
+
+    /// <summary>The collider became a trigger or stopped being one: the scene sorts its loose entries again.</summary>
+    public void TriggerSwitched()
+    {
+        if (State == StaticRayState.Loose) scene.LooseChanged();
+    }
 
     /// <summary>Reads the body's pose again.</summary>
     public void Place()

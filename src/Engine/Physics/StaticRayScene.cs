@@ -15,9 +15,19 @@ internal sealed class StaticRayScene
 {
     private const int LooseLeafSize = 2;
 
+    // Up to this many loose entries that are not triggers are tested one by one, not walked as a tree.
+    private const int FewSolid = 8;
+
     private readonly List<StaticRayEntry> loose = new();
     private readonly List<StaticRayEntry> meshes = new();
     private readonly BoundsTree looseTree = new(LooseLeafSize);
+
+    // The loose entries that are not triggers, for the rays that skip triggers (nearly all): most loose entries are
+    // triggers. One entry a leaf: the few left are long walls round the world, and two of them share a box as big as the world.
+    private readonly BoundsTree solidTree = new(1);
+    private readonly List<StaticRayEntry> solid = new();
+    private StaticRayEntry[] solidOrdered = [];
+    private RayBounds[] solidBoxes = [];
     private readonly List<(float Distance, Vector3 Normal, StaticRayEntry Owner)> hits = new();
     private TriangleTree? baked;
     private int staleTriangles;
@@ -34,7 +44,7 @@ internal sealed class StaticRayScene
 
     public void Add(Collider collider)
     {
-        var entry = new StaticRayEntry(collider);
+        var entry = new StaticRayEntry(collider, this);
         collider.rayEntry = entry;
         baking = null;
         loose.Add(entry);
@@ -62,6 +72,9 @@ internal sealed class StaticRayScene
         }
         entry.State = StaticRayState.Removed;
     }
+
+    /// <summary>A loose entry changed how rays filter it: the trees of loose entries are built again before the next cast.</summary>
+    public void LooseChanged() => looseChanged = true;
 
     /// <summary>The collider's body was placed anew.</summary>
     public void Moved(Collider collider)
@@ -95,8 +108,17 @@ internal sealed class StaticRayScene
             collider = owner!.Collider;
         }
         if (loose.Count == 0) return collider is not null;
-        var visitor = new NearestVisitor(looseOrdered, origin, direction, distance, collider is not null, new RayFilter(mask, includeTriggers, StaticRayState.Loose));
-        looseTree.Walk(ray, distance, ref visitor);
+        var filter = new RayFilter(mask, includeTriggers, StaticRayState.Loose);
+        var visitor = new NearestVisitor(includeTriggers ? looseOrdered : solidOrdered, origin, direction, distance, collider is not null, filter);
+        if (includeTriggers) looseTree.Walk(ray, distance, ref visitor);
+        else if (solidOrdered.Length > FewSolid) solidTree.Walk(ray, distance, ref visitor);
+        else VisitEach(solidOrdered, ray, distance, ref visitor);
+        if (visitor.Tie)
+        {
+            // Which of two equally near entries wins is the order of the tree of all loose entries.
+            visitor = new NearestVisitor(looseOrdered, origin, direction, distance, collider is not null, filter);
+            looseTree.Walk(ray, distance, ref visitor);
+        }
         if (visitor.Hit is null) return collider is not null;
         distance = visitor.Best;
         normal = visitor.Normal;
@@ -135,12 +157,28 @@ internal sealed class StaticRayScene
         if (BakeDue) Bake();
         if (!looseChanged) return;
         looseChanged = false;
-        if (looseBoxes.Length != loose.Count) looseBoxes = new RayBounds[loose.Count];
-        for (int i = 0; i < loose.Count; i++) looseBoxes[i] = loose[i].WorldBounds;
-        looseTree.Build(looseBoxes);
-        var order = looseTree.Order;
-        if (looseOrdered.Length != order.Length) looseOrdered = new StaticRayEntry[order.Length];
-        for (int i = 0; i < order.Length; i++) looseOrdered[i] = loose[order[i]];
+        Build(looseTree, loose, ref looseBoxes, ref looseOrdered);
+        solid.Clear();
+        foreach (var entry in loose)
+            if (!entry.Collider.IsTrigger) solid.Add(entry);
+        Build(solidTree, solid, ref solidBoxes, ref solidOrdered);
+    }
+
+    // A handful of boxes is quicker tested one by one than walked as a tree.
+    private static void VisitEach(StaticRayEntry[] entries, in RayWalk ray, float limit, ref NearestVisitor visitor)
+    {
+        for (int i = 0; i < entries.Length; i++)
+            if (entries[i].WorldBounds.Entry(ray.Origin, ray.InverseDirection, limit) <= limit) visitor.Visit(i, 1, ref limit);
+    }
+
+    private static void Build(BoundsTree tree, List<StaticRayEntry> entries, ref RayBounds[] boxes, ref StaticRayEntry[] ordered)
+    {
+        if (boxes.Length != entries.Count) boxes = new RayBounds[entries.Count];
+        for (int i = 0; i < entries.Count; i++) boxes[i] = entries[i].WorldBounds;
+        tree.Build(boxes);
+        var order = tree.Order;
+        if (ordered.Length != order.Length) ordered = new StaticRayEntry[order.Length];
+        for (int i = 0; i < order.Length; i++) ordered[i] = entries[order[i]];
     }
 
     private void Bake()
@@ -166,7 +204,7 @@ internal sealed class StaticRayScene
         var triangles = new List<RayTriangle>();
         var owners = new List<StaticRayEntry>();
         foreach (var entry in entries) entry.AppendWorldTriangles(triangles, owners);
-        return triangles.Count > 0 ? new TriangleTree(triangles, owners) : null;
+        return triangles.Count > 0 ? new TriangleTree(triangles, owners, withColumns: true) : null;
     }
 
     private struct NearestVisitor : IRayLeafVisitor
@@ -195,6 +233,9 @@ internal sealed class StaticRayScene
 
         public Collider? Hit { get; private set; }
 
+        /// <summary>Two loose entries were hit equally near; which one counts depends on the order they were met in.</summary>
+        public bool Tie { get; private set; }
+
         public void Visit(int start, int count, ref float limit)
         {
             for (int i = start; i < start + count; i++)
@@ -202,7 +243,12 @@ internal sealed class StaticRayScene
                 var entry = entries[i];
                 if (!filter.Lets(entry)) continue;
                 if (!entry.Nearest(origin, direction, limit, filter, out float t, out var normal)) continue;
-                if (found && t >= Best) continue;
+                if (found && t >= Best)
+                {
+                    if (t == Best && Hit is not null && Hit != entry.Collider) Tie = true;
+                    continue;
+                }
+                Tie = false;
                 found = true;
                 Best = limit = t;
                 Normal = normal;

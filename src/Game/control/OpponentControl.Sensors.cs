@@ -33,8 +33,9 @@ public sealed partial class OpponentControl
                 if (aiState != AiState.Overtaking) StartSequence(AttemptOvertake());
             }
         }
-        if (Physics.Raycast(origin + right * forwardLateralDistance, forward, forwardDistance)) somethingFront = true;
-        if (Physics.Raycast(origin - right * forwardLateralDistance, forward, forwardDistance)) somethingFront = true;
+        // The two rays either side only ever note something ahead: once it is noted they need not be cast.
+        if (!somethingFront && Physics.Raycast(origin + right * forwardLateralDistance, forward, forwardDistance)) somethingFront = true;
+        if (!somethingFront && Physics.Raycast(origin - right * forwardLateralDistance, forward, forwardDistance)) somethingFront = true;
 
         var angledRight = Vector3.Transform(forward, Quaternion.CreateFromAxisAngle(up, AngledSensor * GameMath.Deg2Rad));
         var angledLeft = Vector3.Transform(forward, Quaternion.CreateFromAxisAngle(up, -AngledSensor * GameMath.Deg2Rad));

@@ -13,11 +13,15 @@ public class StaticRaySceneTests
 
     private static readonly int[] Masks = [Physics.DefaultRaycastLayers, Physics.DefaultRaycastLayers & ~(1 << Blue), 1 << Blue, ~0];
 
-    [Fact]
-    public void EveryRayOfTheTableFindsWhatTheBroadPhaseTreeFinds()
+    // A few static primitives are tested one by one, more of them walked as a tree.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(8)]
+    public void EveryRayOfTheTableFindsWhatTheBroadPhaseTreeFinds(int extraBoxes)
     {
         using var fx = new EngineFixture();
         var world = BuildWorld();
+        for (int i = 0; i < extraBoxes; i++) PhysicsScene.StaticBox($"Block {i}", new Vector3(-14f + 3.5f * i, 0.8f + 0.2f * i, 18f + 2f * (i % 3)), new Vector3(1.5f));
         fx.Steps(3);
 
         var mismatches = Compare(world, Table());
@@ -125,6 +129,107 @@ public class StaticRaySceneTests
         // Down through the pillar's top, the road below and nothing else: each surface once.
         Physics.RaycastAll(new Vector3(-4.2f, 10f, 6.4f), -Vector3.UnitY, hits, 20f);
         Assert.Equal(["Pillar", "Road"], hits.Select(h => h.Object.Name));
+    }
+
+    [Fact]
+    public void AStaticThatStopsOrStartsBeingATriggerIsHitOrPassedFromTheNextCastOn()
+    {
+        using var fx = new EngineFixture();
+        BuildWorld();
+        fx.Steps(3);
+        var gate = SceneObject.Find("Gate")!.GetComponent<BoxCollider>()!;
+        var origin = new Vector3(0f, 2f, 20f);
+        Assert.False(Physics.Raycast(origin, Vector3.UnitZ, out var before, 20f) && before.Collider == gate);
+
+        gate.IsTrigger = false;
+        Assert.True(Physics.Raycast(origin, Vector3.UnitZ, out var solid, 20f));
+        Assert.Equal(gate, solid.Collider);
+
+        gate.IsTrigger = true;
+        Assert.False(Physics.Raycast(origin, Vector3.UnitZ, out var after, 20f) && after.Collider == gate);
+        Assert.True(Physics.Raycast(origin, Vector3.UnitZ, out var asTrigger, 20f, includeTriggers: true));
+        Assert.Equal(gate, asTrigger.Collider);
+    }
+
+    [Fact]
+    public void RaysAtATurnedMovingBoxGetJittersOwnAnswerInsideNearTheFacesAndPast()
+    {
+        using var fx = new EngineFixture();
+        var body = PhysicsScene.Box("Turned crate", new Vector3(1f, 5f, -2f), size: 1f);
+        body.IsKinematic = true;
+        body.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.7f, 0.3f, -0.2f);
+        var box = body.GetComponent<BoxCollider>()!;
+        box.Size = new Vector3(1.2f, 0.5f, 2f);
+        box.Center = new Vector3(0.3f, 0.1f, -0.2f);
+        fx.Steps(1);
+        var world = Physics.World;
+        var centre = body.Transform.TransformPoint(box.Center);
+        var faceOut = body.Transform.TransformDirection(Vector3.UnitX);
+
+        var rays = new List<(Vector3 Origin, Vector3 Direction, float Length)>();
+        // From inside, from just inside and just outside a face, along the face, and from all round.
+        foreach (float depth in new[] { 0f, 0.5f, 0.595f, 0.6f, 0.605f, 0.7f })
+            foreach (var direction in new[] { faceOut, -faceOut, body.Transform.TransformDirection(Vector3.UnitZ), Vector3.UnitY })
+                rays.Add((centre + faceOut * depth, direction, 5f));
+        var random = new Random(3);
+        for (int i = 0; i < 400; i++)
+        {
+            var origin = centre + new Vector3(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, random.NextSingle() - 0.5f) * 6f;
+            var target = centre + new Vector3(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, random.NextSingle() - 0.5f) * 2.5f;
+            rays.Add((origin, Vector3.Normalize(target - origin), 0.5f + 5f * random.NextSingle()));
+        }
+
+        int hits = 0;
+        foreach (var (origin, direction, length) in rays)
+        {
+            bool found = world.CastRay(origin, direction, length, ~0, false, null, out var hit);
+            bool expected = world.CastRayThroughTree(origin, direction, length, ~0, false, null, out var plain);
+            Assert.Equal(expected, found);
+            if (!found) continue;
+            hits++;
+            Assert.Equal((plain.Distance, plain.Normal), (hit.Distance, hit.Normal));
+        }
+        Assert.True(hits > 50, $"{hits} hits");
+    }
+
+    [Fact]
+    public void ShortRaysHitBitForBitWhatTheSameRaysMadeLongFind()
+    {
+        using var fx = new EngineFixture();
+        BuildWorld();
+        // Two colliders with the very same face: every ray onto it ties, and the order of the walk picks the one hit.
+        foreach (string name in new[] { "Deck", "DeckTwin" })
+        {
+            var mesh = new Mesh(name);
+            mesh.SetVertices([new(-10f, 6f, -5f), new(10f, 6f, -5f), new(-10f, 6f, 5f), new(10f, 6f, 5f)]);
+            mesh.SetTriangles([0, 2, 1, 1, 2, 3]);
+            new SceneObject(name).AddComponent<MeshCollider>().SharedMesh = mesh;
+        }
+        fx.Steps(3);
+        // Short rays are answered from the columns over the triangles, rays this long by the walk down the tree.
+        const float shortLength = 8f, longLength = 60f;
+        var rays = new List<(Vector3 Origin, Vector3 Direction)>();
+        for (float x = -9.5f; x <= 9.5f; x += 0.5f) rays.Add((new Vector3(x, 9f, x * 0.4f), -Vector3.UnitY));
+        var random = new Random(5);
+        for (int i = 0; i < 3000; i++)
+        {
+            var origin = new Vector3(-70f + 95f * random.NextSingle(), -1f + 11f * random.NextSingle(), -25f + 85f * random.NextSingle());
+            var direction = new Vector3(random.NextSingle() - 0.5f, random.NextSingle() - 0.7f, random.NextSingle() - 0.5f);
+            rays.Add((origin, direction));
+        }
+
+        int hits = 0, onDeck = 0;
+        foreach (var (origin, direction) in rays)
+        {
+            bool near = Physics.Raycast(origin, direction, out var hit, shortLength);
+            bool far = Physics.Raycast(origin, direction, out var expected, longLength);
+            Assert.Equal(far && expected.Distance <= shortLength, near);
+            if (!near) continue;
+            hits++;
+            if (hit.Object.Name.StartsWith("Deck", StringComparison.Ordinal)) onDeck++;
+            Assert.Equal((expected.Distance, expected.Normal, expected.Collider), (hit.Distance, hit.Normal, hit.Collider));
+        }
+        Assert.True(hits > 300 && onDeck >= 39, $"{hits} hits, {onDeck} on the deck");
     }
 
     private static PhysicsWorld BuildWorld()
