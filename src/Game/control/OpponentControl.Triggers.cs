@@ -41,7 +41,7 @@ public sealed partial class OpponentControl
         touchedZoneSpeed = float.PositiveInfinity;
         if (!enteredNitroTrigger) return;
         enteredNitroTrigger = false;
-        if (GameRandom.Value <= nitroProbability) StartSequence(UseNitro(NitroBurst));
+        if (GameRandom.Value <= nitroProbability) RunSequence(UseNitro(NitroBurst));
     }
 
     /// <summary>
