@@ -69,7 +69,7 @@ public sealed class ProgressTracker : Behaviour
             speed += (moved / dt - speed) * MathF.Min(dt, 1f);
         }
 
-        target!.Position = circuit.GetRoutePoint(progressDistance + lookAheadForTargetOffset + lookAheadForTargetFactor * speed, ref targetSegment).position;
+        target!.Position = circuit.GetRoutePosition(progressDistance + lookAheadForTargetOffset + lookAheadForTargetFactor * speed, ref targetSegment);
         var heading = circuit.GetRoutePoint(progressDistance + lookAheadForSpeedOffset + lookAheadForSpeedFactor * speed, ref headingSegment).direction;
         target.Rotation = EulerMath.LookRotation(heading, Vector3.UnitY);
 
