@@ -13,13 +13,27 @@ public abstract partial class Behaviour
     /// </summary>
     public Sequence StartSequence(IEnumerator routine)
     {
+        var sequences = SchedulerFor();
+        return sequences is null ? Sequence.Finished : sequences.Start(this, routine);
+    }
+
+    /// <summary>
+    /// Starts a timed sequence as <see cref="StartSequence(IEnumerator)"/> does, for a caller that
+    /// never stops it or waits for it by itself: no handle is made, so starting one allocates
+    /// nothing beyond the iterator. It still stops with its object and with <see cref="StopAllSequences"/>.
+    /// </summary>
+    public void RunSequence(IEnumerator routine) => SchedulerFor()?.Run(this, routine);
+
+    /// <summary>The scheduler a sequence of this behaviour may start in; null (logged) when the object is not active in a running scene.</summary>
+    private SequenceScheduler? SchedulerFor()
+    {
         var runtime = Runtime.CurrentOrNull;
         if (runtime is null || IsDestroyed || !Owner.ActiveInHierarchy || Owner.IsTemplate || Owner.Scene!.IsLoading)
         {
             Log.Warning($"Sequence could not be started because the object '{(IsDestroyed ? "?" : Owner.Name)}' is inactive");
-            return Sequence.Finished;
+            return null;
         }
-        return runtime.Sequences.Start(this, routine);
+        return runtime.Sequences;
     }
 
     /// <summary>Starts the sequence returned by the named method, passing it one argument if it takes one.</summary>

@@ -6,6 +6,9 @@ namespace BikeRace.Engine;
 /// </summary>
 internal sealed class HookList
 {
+    /// <summary>The hook slots, one list each.</summary>
+    public const int PhysicsStepSlot = 0, FrameSlot = 1, AfterFrameSlot = 2;
+
     private readonly int slot;
     private Behaviour?[] items = new Behaviour?[64];
     private int count;
@@ -34,7 +37,19 @@ internal sealed class HookList
         if (passes == 0) Squeeze();
     }
 
-    public void ForEach<TArg>(Action<Behaviour, TArg> call, TArg arg)
+    /// <summary>Runs this list's hook on every live member, in order; a failing hook is reported and the pass goes on.</summary>
+    public void RunAll()
+    {
+        switch (slot)
+        {
+            case PhysicsStepSlot: RunAll<PhysicsStepHook>(); break;
+            case FrameSlot: RunAll<FrameHook>(); break;
+            case AfterFrameSlot: RunAll<AfterFrameHook>(); break;
+        }
+    }
+
+    /// <summary>One loop per hook kind, each calling its hook directly rather than through a delegate.</summary>
+    private void RunAll<THook>() where THook : struct, IHook
     {
         passes++;
         try
@@ -46,7 +61,7 @@ internal sealed class HookList
                 if (b is null || !b.live) continue;
                 try
                 {
-                    call(b, arg);
+                    default(THook).Call(b);
                 }
                 catch (Exception e)
                 {
@@ -84,5 +99,25 @@ internal sealed class HookList
         Array.Clear(items, write, count - write);
         count = write;
         holes = false;
+    }
+
+    private interface IHook
+    {
+        void Call(Behaviour behaviour);
+    }
+
+    private readonly struct PhysicsStepHook : IHook
+    {
+        public void Call(Behaviour behaviour) => behaviour.InvokePhysicsStep();
+    }
+
+    private readonly struct FrameHook : IHook
+    {
+        public void Call(Behaviour behaviour) => behaviour.InvokeFrame();
+    }
+
+    private readonly struct AfterFrameHook : IHook
+    {
+        public void Call(Behaviour behaviour) => behaviour.InvokeAfterFrame();
     }
 }

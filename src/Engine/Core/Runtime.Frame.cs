@@ -2,10 +2,6 @@ namespace BikeRace.Engine;
 
 public sealed partial class Runtime
 {
-    private static readonly Action<Behaviour, int> physicsHook = static (b, _) => b.InvokePhysicsStep();
-    private static readonly Action<Behaviour, int> frameHook = static (b, _) => b.InvokeFrame();
-    private static readonly Action<Behaviour, int> afterFrameHook = static (b, _) => b.InvokeAfterFrame();
-
     /// <summary>
     /// Advances one frame of <paramref name="dt"/> real seconds: modules begin the frame, pending
     /// start hooks, physics steps (each: step hooks, then the simulation and contact hooks), frame
@@ -27,10 +23,10 @@ public sealed partial class Runtime
         RunPhysicsSteps();
 
         Lifecycle.RunPendingStarts();
-        Lifecycle.Frame.ForEach(frameHook, 0);
+        Lifecycle.Frame.RunAll();
         Sequences.Run();
         for (int i = 0; i < modules.Count; i++) modules[i].Animate();
-        Lifecycle.AfterFrame.ForEach(afterFrameHook, 0);
+        Lifecycle.AfterFrame.RunAll();
 
         for (int i = 0; i < modules.Count; i++) modules[i].Draw();
 
@@ -63,7 +59,7 @@ public sealed partial class Runtime
             Clock.InPhysicsStep = true;
             try
             {
-                Lifecycle.PhysicsStep.ForEach(physicsHook, 0);
+                Lifecycle.PhysicsStep.RunAll();
                 for (int i = 0; i < modules.Count; i++) modules[i].PhysicsStep(step);
             }
             finally

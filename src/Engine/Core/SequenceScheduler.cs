@@ -6,19 +6,31 @@ namespace BikeRace.Engine;
 internal sealed class SequenceScheduler
 {
     private readonly TimeState clock;
-    private readonly List<Sequence> sequences = new();
+    private readonly List<SequenceRun> sequences = new();
+    private readonly Stack<SequenceRun> spare = new();
     private readonly List<RepeatingCall> repeats = new();
 
     public SequenceScheduler(TimeState clock) => this.clock = clock;
 
     public int Count => sequences.Count;
 
+    /// <summary>Starts a sequence and hands back its handle.</summary>
     public Sequence Start(Behaviour owner, IEnumerator routine)
     {
-        var sequence = new Sequence(owner, routine);
-        sequences.Add(sequence);
-        sequence.Advance(clock);
-        return sequence;
+        var run = Take(owner, routine);
+        var handle = new Sequence(run);
+        run.Handle = handle;
+        sequences.Add(run);
+        run.Advance(clock);
+        return handle;
+    }
+
+    /// <summary>Starts a sequence nobody holds a handle to, so the start allocates nothing of its own.</summary>
+    public void Run(Behaviour owner, IEnumerator routine)
+    {
+        var run = Take(owner, routine);
+        sequences.Add(run);
+        run.Advance(clock);
     }
 
     public void AddRepeat(Behaviour owner, Action action, float first, float period) =>
@@ -32,7 +44,7 @@ internal sealed class SequenceScheduler
             var sequence = sequences[i];
             if (sequence.IsReady(clock)) sequence.Advance(clock);
         }
-        sequences.RemoveAll(static s => s.IsDone);
+        PutAwayEnded();
 
         count = repeats.Count;
         for (int i = 0; i < count; i++)
@@ -75,8 +87,33 @@ internal sealed class SequenceScheduler
     public void Clear()
     {
         foreach (var sequence in sequences) sequence.Stop();
-        sequences.Clear();
+        PutAwayEnded();
         repeats.Clear();
+    }
+
+    private SequenceRun Take(Behaviour owner, IEnumerator routine)
+    {
+        var run = spare.Count > 0 ? spare.Pop() : new SequenceRun();
+        run.Begin(owner, routine);
+        return run;
+    }
+
+    /// <summary>Drops ended runs from the list, keeping the order of the rest, and keeps them for later starts.</summary>
+    private void PutAwayEnded()
+    {
+        int write = 0;
+        for (int read = 0; read < sequences.Count; read++)
+        {
+            var run = sequences[read];
+            if (run.IsDone)
+            {
+                run.Recycle();
+                spare.Push(run);
+                continue;
+            }
+            sequences[write++] = run;
+        }
+        sequences.RemoveRange(write, sequences.Count - write);
     }
 
     private sealed class RepeatingCall

@@ -24,7 +24,7 @@ public sealed partial class OpponentControl
         if (currentSpeed <= StuckSpeed)
         {
             stuckTimer += Time.Delta;
-            if (stuckTimer >= ReverseAfter && !reverse && somethingFront) StartSequence(Reverse());
+            if (stuckTimer >= ReverseAfter && !reverse && somethingFront) RunSequence(Reverse());
         }
         else
         {

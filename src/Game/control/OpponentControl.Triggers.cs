@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Vantor;
 
 public sealed partial class OpponentControl
@@ -41,29 +39,6 @@ public sealed partial class OpponentControl
         touchedZoneSpeed = float.PositiveInfinity;
         if (!enteredNitroTrigger) return;
         enteredNitroTrigger = false;
-        if (GameRandom.Value <= nitroProbability) StartSequence(UseNitro(NitroBurst));
-    }
-
-    /// <summary>
-    /// Asks for nitro for <paramref name="time"/> seconds unless it is already burning; a car fires
-    /// only with nothing ahead. The bike's tank still limits the burn.
-    /// </summary>
-    public IEnumerator UseNitro(float time)
-    {
-        if (!Enabled || (stats?.knockedOut ?? false)) yield break;
-        if (car_controller is not null)
-        {
-            if (car_controller.usingNitro) yield break;
-            if (!somethingFront) car_controller.usingNitro = true;
-            yield return Wait.Seconds(time);
-            car_controller.usingNitro = false;
-        }
-        if (bike_controller is not null)
-        {
-            if (bike_controller.usingNitro) yield break;
-            bike_controller.usingNitro = true;
-            yield return Wait.Seconds(time);
-            bike_controller.usingNitro = false;
-        }
+        if (GameRandom.Value <= nitroProbability) RunSequence(UseNitro(NitroBurst));
     }
 }

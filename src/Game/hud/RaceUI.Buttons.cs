@@ -18,7 +18,7 @@ public sealed partial class RaceUI
             ReplaceBanner(_AdSize.Banner);
         }
         string scene = Scenes.ActiveName;
-        if (fadeOnExit && screenFade is not null) StartSequence(ScreenFadeIn(fadeSpeed * 2f, scene));
+        if (fadeOnExit && screenFade is not null) RunSequence(ScreenFadeIn(fadeSpeed * 2f, scene));
         else Scenes.Load(scene);
     }
 
@@ -41,14 +41,14 @@ public sealed partial class RaceUI
             AdvanceLevel();
             Scenes.Load(menuScene);
         }
-        if (fadeOnExit && screenFade is not null) StartSequence(ScreenFadeIn(fadeSpeed * 2f, menuScene));
+        if (fadeOnExit && screenFade is not null) RunSequence(ScreenFadeIn(fadeSpeed * 2f, menuScene));
     }
 
     /// <summary>The starting grid's start control: runs the race countdown on the HUD with the control's delay.</summary>
     public void StartCountDown(float time)
     {
         var race = RaceManager.instance;
-        if (race is not null) StartSequence(race.Countdown(time));
+        if (race is not null) RunSequence(race.Countdown(time));
     }
 
     /// <summary>Puts a fresh banner of <paramref name="size"/> at the top, when the game has an ad manager.</summary>

@@ -5,7 +5,7 @@ namespace Vantor;
 public sealed partial class RaceUI
 {
     /// <summary>Shows <paramref name="info"/> on the message line for <paramref name="time"/> seconds, or queues it while another is up.</summary>
-    public void ShowRaceInfo(string info, float time, Color c) => StartSequence(RaceInfo(info, time, c));
+    public void ShowRaceInfo(string info, float time, Color c) => RunSequence(RaceInfo(info, time, c));
 
     /// <summary>
     /// The message line: shows the text in the colour (fully opaque), waits, fades out in 0.5 s,
@@ -46,7 +46,7 @@ public sealed partial class RaceUI
     }
 
     /// <summary>The drift status line: shows the text for 2 s; a newer one replaces it at once.</summary>
-    public void ShowDriftRaceInfo(string info, Color c) => StartSequence(DriftRaceInfo(info, c));
+    public void ShowDriftRaceInfo(string info, Color c) => RunSequence(DriftRaceInfo(info, c));
 
     public void SetCountDownText(string value) => HudText.Set(racingUI.countdown, value);
 

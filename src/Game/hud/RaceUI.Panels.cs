@@ -12,7 +12,7 @@ public sealed partial class RaceUI
     private void StartUp()
     {
         currentLevel = PlayerDataa.SelectedLevelID;
-        if (fadeOnStart && screenFade is not null) StartSequence(ScreenFadeOut(fadeSpeed));
+        if (fadeOnStart && screenFade is not null) RunSequence(ScreenFadeOut(fadeSpeed));
         ClearUI();
         ConfigureUiBasedOnRaceType();
         UpdateUIPanels();

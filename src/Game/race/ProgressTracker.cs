@@ -34,6 +34,10 @@ public sealed class ProgressTracker : Behaviour
     private Vector3 lastPosition;
     private float speed;
 
+    // Where on the route each of the three points looked up every frame was found last, so the next
+    // look-up walks a segment or two from there.
+    private int targetSegment, headingSegment, progressSegment;
+
     public WaypointCircuit.RoutePoint progressPoint { get; private set; }
 
     internal Statistics? Stats => _statistics;
@@ -65,11 +69,11 @@ public sealed class ProgressTracker : Behaviour
             speed += (moved / dt - speed) * MathF.Min(dt, 1f);
         }
 
-        target!.Position = circuit.GetRoutePoint(progressDistance + lookAheadForTargetOffset + lookAheadForTargetFactor * speed).position;
-        var heading = circuit.GetRoutePoint(progressDistance + lookAheadForSpeedOffset + lookAheadForSpeedFactor * speed).direction;
+        target!.Position = circuit.GetRoutePosition(progressDistance + lookAheadForTargetOffset + lookAheadForTargetFactor * speed, ref targetSegment);
+        var heading = circuit.GetRoutePoint(progressDistance + lookAheadForSpeedOffset + lookAheadForSpeedFactor * speed, ref headingSegment).direction;
         target.Rotation = EulerMath.LookRotation(heading, Vector3.UnitY);
 
-        progressPoint = circuit.GetRoutePoint(progressDistance);
+        progressPoint = circuit.GetRoutePoint(progressDistance, ref progressSegment);
         var delta = progressPoint.position - position;
         float along = Vector3.Dot(delta, progressPoint.direction);
         if (along < 0f) progressDistance += delta.Length() * 0.5f;

@@ -96,7 +96,7 @@ public sealed partial class RaceManager
     /// <summary>Ends the player's race with finishing position <paramref name="rank"/>: finish text, reward, results 3 s later.</summary>
     public void EndRace(int rank)
     {
-        StartSequence(EndRaceRoutine());
+        RunSequence(EndRaceRoutine());
         raceCompleted = true;
         CalculateRaceRewards(rank);
         ReplayManager.instance?.StopRecording();
@@ -116,7 +116,7 @@ public sealed partial class RaceManager
     {
         var replay = ReplayManager.instance;
         if (replay is null || replay.TotalFrames <= 0) return;
-        StartSequence(RaceUI.instance!.ScreenFadeOut(0.5f));
+        RunSequence(RaceUI.instance!.ScreenFadeOut(0.5f));
         _raceState = RaceState.Replay;
         replay.replayState = ReplayManager.ReplayState.Playing;
         CameraManager.instance!.ActivateCinematicCamera();

@@ -23,7 +23,7 @@ public sealed partial class RaceManager
         if (showRaceInfoMessages)
         {
             var hud = RaceUI.instance!;
-            hud.StartSequence(hud.RaceInfo(racer.racerDetails.racerName + info, 2f, Color.White));
+            hud.RunSequence(hud.RaceInfo(racer.racerDetails.racerName + info, 2f, Color.White));
         }
         ChangeLayer(racer.Transform, "IgnoreCollision");
         RankManager.instance!.RefreshRacerCount();
@@ -63,7 +63,7 @@ public sealed partial class RaceManager
     public void RespawnRacer(Transform racer, Transform? node, float ignoreCollisionTime)
     {
         if (!raceStarted || node is null) return;
-        StartSequence(Respawn(racer, node, ignoreCollisionTime));
+        RunSequence(Respawn(racer, node, ignoreCollisionTime));
     }
 
     public IEnumerator Respawn(Transform racer, Transform node, float ignoreCollisionTime)

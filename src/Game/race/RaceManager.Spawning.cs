@@ -49,7 +49,7 @@ public sealed partial class RaceManager
         RaceUI.instance!.RefreshInRaceStandings();
         SetRacerPreferences();
         if (showStartingGrid) CameraManager.instance!.ActivateStartingGridCamera();
-        else StartSequence(Countdown(countdownDelay));
+        else RunSequence(Countdown(countdownDelay));
     }
 
     /// <summary>The grid clamp: <paramref name="otherVal"/> when it is below <paramref name="val"/>, else at least 1.</summary>

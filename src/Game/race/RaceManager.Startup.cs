@@ -34,7 +34,7 @@ public sealed partial class RaceManager
 
     protected override void OnFrame()
     {
-        FindContainers();
+        KeepContainers();
         if (_raceType == RaceType.Elimination) CalculateEliminationTime();
     }
 
@@ -57,12 +57,28 @@ public sealed partial class RaceManager
         _ => current,
     };
 
+    private const string GridTag = "spawn", RouteTag = "patchs", GatesTag = "Checks";
+
     private void FindContainers()
     {
-        spawnpointContainer = SceneObject.FindWithTag("spawn")?.Transform;
-        pathContainer = SceneObject.FindWithTag("patchs")?.Transform;
-        checkpointContainer = SceneObject.FindWithTag("Checks")?.Transform;
+        spawnpointContainer = SceneObject.FindWithTag(GridTag)?.Transform;
+        pathContainer = SceneObject.FindWithTag(RouteTag)?.Transform;
+        checkpointContainer = SceneObject.FindWithTag(GatesTag)?.Transform;
     }
+
+    /// <summary>
+    /// Finds again, by tag, only a container that is missing or no longer one (destroyed, switched
+    /// off or retagged): a tag search walks the whole scene, and the containers stay put for the race.
+    /// </summary>
+    private void KeepContainers()
+    {
+        if (!IsContainer(spawnpointContainer, GridTag)) spawnpointContainer = SceneObject.FindWithTag(GridTag)?.Transform;
+        if (!IsContainer(pathContainer, RouteTag)) pathContainer = SceneObject.FindWithTag(RouteTag)?.Transform;
+        if (!IsContainer(checkpointContainer, GatesTag)) checkpointContainer = SceneObject.FindWithTag(GatesTag)?.Transform;
+    }
+
+    private static bool IsContainer(Transform? container, string tag) =>
+        container is not null && !container.Owner.IsDestroyed && container.Owner.ActiveInHierarchy && container.Owner.Tag == tag;
 
     private void AdjustForRaceType()
     {

@@ -64,7 +64,7 @@ public sealed partial class Statistics
         if (finishedRace || knockedOut) return;
         var race = RaceManager.instance!;
         prevLapCounter = LapSeconds(race);
-        prevLapTime = RaceManager.FormatTime(prevLapCounter);
+        prevLapText.Show(prevLapCounter);
         CheckForBestTime();
         lapStartedAt = totalTimeCounter;
         for (int k = 0; k < passednodes.Count; k++) passednodes[k] = false;
@@ -97,13 +97,13 @@ public sealed partial class Statistics
         if (bestLapCounter == 0f)
         {
             bestLapCounter = prevLapCounter;
-            bestLapTime = RaceManager.FormatTime(bestLapCounter);
+            bestLapText.Show(bestLapCounter);
             GhostVehicleLogic(true, false);
         }
         else if (prevLapCounter < bestLapCounter)
         {
             bestLapCounter = prevLapCounter;
-            bestLapTime = RaceManager.FormatTime(bestLapCounter);
+            bestLapText.Show(bestLapCounter);
             GhostVehicleLogic(false, true);
         }
         else if (prevLapCounter > bestLapCounter)

@@ -27,9 +27,9 @@ public sealed partial class Statistics : Behaviour
     public int checkpoint;
 
     public string currentLapTime { get => lapTimeText.Text; set => lapTimeText.Text = value; }
-    public string prevLapTime = "";
+    public string prevLapTime { get => prevLapText.Text; set => prevLapText.Text = value; }
     public string totalRaceTime { get => totalTimeText.Text; set => totalTimeText.Text = value; }
-    public string bestLapTime = "";
+    public string bestLapTime { get => bestLapText.Text; set => bestLapText.Text = value; }
 
     /// <summary>The lap and total timers as text, for a HUD that writes them without building strings.</summary>
     internal TimeText LapTimeText => lapTimeText;
@@ -38,6 +38,11 @@ public sealed partial class Statistics : Behaviour
 
     private readonly TimeText lapTimeText = new();
     private readonly TimeText totalTimeText = new();
+
+    // Every rider's last and best lap change at each finish line, but only the player's and the
+    // results' are read, so they are formatted when read.
+    private readonly TimeText prevLapText = new();
+    private readonly TimeText bestLapText = new();
     private float lapTimeCounter;
     private float totalTimeCounter;
     private float prevLapCounter;

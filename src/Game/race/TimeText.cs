@@ -19,6 +19,13 @@ internal sealed class TimeText
         stale = true;
     }
 
+    /// <summary>Shows <paramref name="value"/> from now on, even over text set directly; formatted when read.</summary>
+    public void Show(float value)
+    {
+        seconds = value;
+        stale = true;
+    }
+
     /// <summary>Writes the text into <paramref name="into"/> (at least <see cref="RaceManager.TimeTextLength"/> long) without building a string; returns its length.</summary>
     public int Write(Span<char> into)
     {

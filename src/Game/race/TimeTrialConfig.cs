@@ -37,7 +37,7 @@ public sealed class TimeTrialConfig : Behaviour
     internal void TriggerEntered(SceneObject volume)
     {
         if (runningRoutine || volume.Tag is not ("FinishLine" or "Finish")) return;
-        StartSequence(StartTimeTrial());
+        RunSequence(StartTimeTrial());
     }
 
     private IEnumerator StartTimeTrial()

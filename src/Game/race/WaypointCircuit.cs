@@ -13,6 +13,13 @@ public sealed partial class WaypointCircuit : Behaviour
 
     private int numPoints;
     private Vector3[]? points;
+
+    // Look-ups walk from the segment of the previous one instead of scanning from the start; that
+    // finds the same segment only while the running distances never go down, which is checked once
+    // per distance table.
+    private float[]? checkedDistances;
+    private bool distancesAscend;
+    private int lastSegment;
     private int p0n;
     private int p1n;
     private int p2n;
@@ -65,15 +72,24 @@ public sealed partial class WaypointCircuit : Behaviour
     }
 
     /// <summary>The route position and unit direction of travel at <paramref name="dist"/> metres from the start.</summary>
-    public RoutePoint GetRoutePoint(float dist)
+    public RoutePoint GetRoutePoint(float dist) => GetRoutePoint(dist, ref lastSegment);
+
+    /// <summary>
+    /// As <see cref="GetRoutePoint(float)"/>, searching from <paramref name="segment"/>, which is left
+    /// at the segment found: a caller that follows one point along the route keeps its own.
+    /// </summary>
+    public RoutePoint GetRoutePoint(float dist, ref int segment)
     {
-        var p = GetRoutePosition(dist);
-        var q = GetRoutePosition(dist + 0.1f);
+        var p = GetRoutePosition(dist, ref segment);
+        var q = GetRoutePosition(dist + 0.1f, ref segment);
         return new RoutePoint(p, Vector3.Normalize(q - p));
     }
 
     /// <summary>The route position at <paramref name="dist"/> metres from the start; any distance wraps around the loop.</summary>
-    public Vector3 GetRoutePosition(float dist)
+    public Vector3 GetRoutePosition(float dist) => GetRoutePosition(dist, ref lastSegment);
+
+    /// <summary>As <see cref="GetRoutePosition(float)"/>, searching from <paramref name="segment"/> and leaving it at the segment found.</summary>
+    public Vector3 GetRoutePosition(float dist, ref int segment)
     {
         var d = distances!;
         var cached = points!;
@@ -81,8 +97,8 @@ public sealed partial class WaypointCircuit : Behaviour
         if (Length == 0f) Length = d[^1];
         dist -= MathF.Floor(dist / Length) * Length;
 
-        int point = 0;
-        while (point < d.Length - 1 && d[point] < dist) point++;
+        int point = FirstPointAtOrBeyond(d, dist, segment);
+        segment = point;
 
         p1n = (point - 1 + n) % n;
         p2n = point;
@@ -96,6 +112,34 @@ public sealed partial class WaypointCircuit : Behaviour
         P2 = cached[p2n];
         P3 = cached[p3n];
         return CatmullRom(P0, P1, P2, P3, i);
+    }
+
+    /// <summary>The first point whose running distance reaches <paramref name="dist"/>, or the last point.</summary>
+    private int FirstPointAtOrBeyond(float[] d, float dist, int from)
+    {
+        int last = d.Length - 1;
+        if (!ReferenceEquals(d, checkedDistances))
+        {
+            checkedDistances = d;
+            distancesAscend = Ascends(d);
+        }
+        int point = 0;
+        if (!distancesAscend)
+        {
+            while (point < last && d[point] < dist) point++;
+            return point;
+        }
+        point = Math.Clamp(from, 0, last);
+        while (point > 0 && d[point - 1] >= dist) point--;
+        while (point < last && d[point] < dist) point++;
+        return point;
+    }
+
+    private static bool Ascends(float[] d)
+    {
+        for (int k = 1; k < d.Length; k++)
+            if (!(d[k] >= d[k - 1])) return false;
+        return true;
     }
 
     public Vector3 CatmullRom(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, float i) =>

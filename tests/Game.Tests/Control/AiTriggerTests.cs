@@ -35,6 +35,33 @@ public class AiTriggerTests
         Assert.InRange(fired, 40, 80);
     }
 
+    [Fact]
+    public void A_burst_asked_for_while_one_burns_leaves_it_to_end_on_time_and_the_next_burst_burns_its_own_time()
+    {
+        using var fx = new GameFixture();
+        var ai = ControlRig.Rider(fx.Runtime, Vector3.Zero, a => a.nitroProbability = 0f);
+        var bike = ai.bike_controller!;
+        fx.Frames(2);
+
+        ai.RunSequence(ai.UseNitro(1f));
+        fx.Seconds(0.5f);
+        ai.RunSequence(ai.UseNitro(2f));
+        fx.Seconds(0.45f);
+        bool burningBeforeItsEnd = bike.usingNitro;
+        fx.Seconds(0.1f);
+        bool offAtItsEnd = !bike.usingNitro;
+
+        ai.RunSequence(ai.UseNitro(1f));
+        fx.Seconds(0.95f);
+        bool nextBurning = bike.usingNitro;
+        fx.Seconds(0.1f);
+
+        Assert.True(burningBeforeItsEnd);
+        Assert.True(offAtItsEnd);
+        Assert.True(nextBurning);
+        Assert.False(bike.usingNitro);
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(1f)]

@@ -55,6 +55,38 @@ public class RouteTests
         Assert.Equal(1f, point.direction.Z, 4);
     }
 
+    /// <summary>A look-up that starts from a kept segment lands where a search from the start does, whichever way it moves.</summary>
+    [Fact]
+    public void A_kept_segment_finds_the_same_route_points_as_a_search_from_the_start()
+    {
+        using var fx = new GameFixture();
+        var circuit = Circuit(fx, RaceSceneBuilder.Loop());
+        float length = circuit.distances![^1];
+        float[] walk = { 0f, 5f, 120f, 119.9f, 3f, length - 0.05f, length + 2f, -7f, 250f, 250f, 0.1f, length * 2.5f };
+
+        int kept = 0;
+        foreach (float d in walk)
+        {
+            int fromStart = 0;
+            Assert.Equal(circuit.GetRoutePosition(d, ref fromStart), circuit.GetRoutePosition(d, ref kept));
+            Assert.Equal(fromStart, kept);
+        }
+    }
+
+    /// <summary>Running distances that go down (a waypoint missing when they were cached) are searched from the start.</summary>
+    [Fact]
+    public void Distances_that_go_down_are_searched_from_the_start()
+    {
+        using var fx = new GameFixture();
+        var circuit = Circuit(fx, RaceSceneBuilder.Square(100f));
+        circuit.distances = new[] { 0f, 100f, 0f, 300f, 400f };
+
+        int kept = 4;
+        circuit.GetRoutePosition(50f, ref kept);
+
+        Assert.Equal(1, kept);
+    }
+
     [Theory]
     [InlineData(12.125f, 12.12f)]
     [InlineData(12.375f, 12.38f)]

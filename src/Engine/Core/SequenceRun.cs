@@ -1,0 +1,104 @@
+using System.Collections;
+
+namespace BikeRace.Engine;
+
+/// <summary>
+/// The running state of one sequence: the routine resumed now, the routines it was yielded from,
+/// and what it waits for. Pooled by the scheduler, so a start allocates nothing once the pool has
+/// grown to the most sequences that run at once.
+/// </summary>
+internal sealed class SequenceRun
+{
+    private IEnumerator? top;
+    private Stack<IEnumerator>? outer;
+    private Wait? wait;
+    private double waitUntil;
+    private Sequence? waitingFor;
+    private long yieldFrame;
+
+    public Behaviour? Owner { get; private set; }
+
+    public Sequence? Handle { get; set; }
+
+    public bool IsDone { get; private set; }
+
+    public void Begin(Behaviour owner, IEnumerator routine)
+    {
+        Owner = owner;
+        top = routine;
+        IsDone = false;
+    }
+
+    /// <summary>Lets go of everything the ended run held, ready for the next start.</summary>
+    public void Recycle()
+    {
+        Owner = null;
+        Handle = null;
+        top = null;
+        outer?.Clear();
+        wait = null;
+        waitingFor = null;
+        yieldFrame = 0;
+    }
+
+    public void Stop()
+    {
+        if (IsDone) return;
+        top = null;
+        outer?.Clear();
+        wait = null;
+        waitingFor = null;
+        End();
+    }
+
+    public bool IsReady(TimeState clock)
+    {
+        if (IsDone || clock.FrameCount <= yieldFrame) return false;
+        if (waitingFor is not null) return waitingFor.IsDone;
+        return wait is null || wait.IsDone(clock, waitUntil);
+    }
+
+    /// <summary>Runs the sequence until its next yield or its end.</summary>
+    public void Advance(TimeState clock)
+    {
+        wait = null;
+        waitingFor = null;
+        while (top is not null && !IsDone)
+        {
+            var routine = top;
+            if (!routine.MoveNext())
+            {
+                // The step that just ran may have stopped this very sequence (its object deactivated).
+                if (IsDone) return;
+                top = outer is { Count: > 0 } ? outer.Pop() : null;
+                continue;
+            }
+            if (IsDone) return;
+            switch (routine.Current)
+            {
+                case IEnumerator nested:
+                    (outer ??= new Stack<IEnumerator>()).Push(routine);
+                    top = nested;
+                    continue;
+                case Sequence other:
+                    if (other.IsDone) continue;
+                    waitingFor = other;
+                    break;
+                case Wait w:
+                    wait = w;
+                    waitUntil = w.Begin(clock);
+                    break;
+            }
+            yieldFrame = clock.FrameCount;
+            return;
+        }
+        End();
+    }
+
+    private void End()
+    {
+        IsDone = true;
+        Handle?.Ended();
+        Handle = null;
+    }
+}
