@@ -30,7 +30,7 @@ public sealed partial class OpponentControl
             if (IsRacer(hit))
             {
                 overtakeTarget = hit.Object;
-                if (aiState != AiState.Overtaking) StartSequence(AttemptOvertake());
+                if (aiState != AiState.Overtaking) RunSequence(AttemptOvertake());
             }
         }
         // The two rays either side only ever note something ahead: once it is noted they need not be cast.
@@ -64,7 +64,7 @@ public sealed partial class OpponentControl
         var other = c.Object;
         if (!IsRacerRoot(other) || !IsAhead(other.Transform.Position)) return;
         overtakeTarget = other;
-        if (aiState != AiState.Overtaking) StartSequence(AttemptOvertake());
+        if (aiState != AiState.Overtaking) RunSequence(AttemptOvertake());
     }
 
     private bool IsAhead(Vector3 point) => GameMath.Angle(Transform.Forward, point - Transform.Position) < 90f;
