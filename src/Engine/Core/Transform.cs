@@ -1,3 +1,5 @@
+using System.Runtime.Intrinsics;
+
 namespace BikeRace.Engine;
 
 /// <summary>
@@ -13,9 +15,15 @@ public sealed partial class Transform
     private Vector3 localScale = Vector3.One;
 
     private bool worldDirty = true;
+    // The inverse is worked out only when asked for: most moved transforms are read forwards only.
+    private bool inverseDirty;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private Matrix4x4 worldToLocal = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
+    // The last Euler read-back and the world rotation it came from, bit for bit.
+    private Quaternion eulerSource = Quaternion.Identity;
+    private Vector3 eulerOfSource = identityEuler;
+    private static readonly Vector3 identityEuler = EulerMath.ToEuler(Quaternion.Identity);
     // When this transform last moved on its own, on a clock shared by every transform; a move of an
     // ancestor shows in Version without visiting the descendants.
     private long movedAt;
@@ -115,7 +123,16 @@ public sealed partial class Transform
     /// <summary>World rotation as Euler degrees (Z, then X, then Y), each in 0..360.</summary>
     public Vector3 EulerAngles
     {
-        get => EulerMath.ToEuler(Rotation);
+        get
+        {
+            var rotation = Rotation;
+            if (!SameBits(rotation, eulerSource))
+            {
+                eulerOfSource = EulerMath.ToEuler(rotation);
+                eulerSource = rotation;
+            }
+            return eulerOfSource;
+        }
         set => Rotation = EulerMath.FromEuler(value);
     }
 
@@ -149,6 +166,11 @@ public sealed partial class Transform
         get
         {
             Refresh();
+            if (inverseDirty)
+            {
+                if (!Matrix4x4.Invert(localToWorld, out worldToLocal)) worldToLocal = Matrix4x4.Identity;
+                inverseDirty = false;
+            }
             return worldToLocal;
         }
     }
@@ -323,7 +345,10 @@ public sealed partial class Transform
             localToWorld = local * parent.LocalToWorld;
             worldRotation = Quaternion.Normalize(parent.Rotation * localRotation);
         }
-        if (!Matrix4x4.Invert(localToWorld, out worldToLocal)) worldToLocal = Matrix4x4.Identity;
+        inverseDirty = true;
         worldDirty = false;
     }
+
+    private static bool SameBits(Quaternion a, Quaternion b) =>
+        a.AsVector128().AsInt32().Equals(b.AsVector128().AsInt32());
 }
