@@ -40,6 +40,7 @@ public sealed partial class Wheels : Behaviour
     private Rigidbody? vehicleBody;
     private string? keyedMaterialName;
     private string surfaceKey = "";
+    private readonly Dictionary<ParticleEmitter, ParticleEmitter?> effectCopies = new();
 
     /// <summary>Applies the vehicle's suspension and wheel mass; the damping rate becomes 1.</summary>
     public void SetupWheelCollider(float mass, float spring, float damper)
