@@ -31,6 +31,12 @@ public sealed partial class Transform
 
     internal Transform(SceneObject owner) => Owner = owner;
 
+    /// <summary>
+    /// Told when this transform, read since it last moved, moves again itself or with an ancestor.
+    /// Later moves before the next read tell it nothing new, so a watcher reads the pose it was told of.
+    /// </summary>
+    internal ITransformWatcher? Watcher { get; set; }
+
     public SceneObject Owner { get; }
 
     public string Name => Owner.Name;
@@ -328,6 +334,7 @@ public sealed partial class Transform
     {
         if (worldDirty) return;
         worldDirty = true;
+        Watcher?.Moved(this);
         foreach (var child in children) child.MarkWorldDirty();
     }
 
