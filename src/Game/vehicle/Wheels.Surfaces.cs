@@ -113,9 +113,15 @@ public sealed partial class Wheels
     private ParticleEmitter? FindEffectCopy(ParticleEmitter? effect)
     {
         if (effect is null) return null;
-        if (effectCopies.TryGetValue(effect, out var copy) && IsLiveCopy(copy)) return copy;
-        copy = SearchEffectCopy(effect);
-        effectCopies[effect] = copy;
+        // A wheel stays on one surface for many frames running.
+        if (ReferenceEquals(effect, lastEffect) && IsLiveCopy(lastCopy)) return lastCopy;
+        if (!effectCopies.TryGetValue(effect, out var copy) || !IsLiveCopy(copy))
+        {
+            copy = SearchEffectCopy(effect);
+            effectCopies[effect] = copy;
+        }
+        lastEffect = effect;
+        lastCopy = copy;
         return copy;
     }
 

@@ -41,6 +41,8 @@ public sealed partial class Wheels : Behaviour
     private string? keyedMaterialName;
     private string surfaceKey = "";
     private readonly Dictionary<ParticleEmitter, ParticleEmitter?> effectCopies = new();
+    private ParticleEmitter? lastEffect;
+    private ParticleEmitter? lastCopy;
 
     /// <summary>Applies the vehicle's suspension and wheel mass; the damping rate becomes 1.</summary>
     public void SetupWheelCollider(float mass, float spring, float damper)
