@@ -105,9 +105,13 @@ public sealed partial class Wheels : Behaviour
     {
         if (effect is null) return;
         string copyName = effect.Owner.Name + CloneSuffix;
-        if (wheelParticleChildren.Contains(copyName)) return;
-        var copy = SceneObject.Instantiate(effect.Owner, Transform.Position, Quaternion.Identity, Transform);
-        if (copy.GetComponent<ParticleEmitter>() is { } emitter) emitter.EmissionEnabled = false;
-        wheelParticleChildren.Add(copy.Name);
+        if (!wheelParticleChildren.Contains(copyName))
+        {
+            var copy = SceneObject.Instantiate(effect.Owner, Transform.Position, Quaternion.Identity, Transform);
+            if (copy.GetComponent<ParticleEmitter>() is { } emitter) emitter.EmissionEnabled = false;
+            wheelParticleChildren.Add(copy.Name);
+        }
+        // Known from the start, so the race never grows the table.
+        effectCopies[effect] = SearchEffectCopy(effect);
     }
 }
