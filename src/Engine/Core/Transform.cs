@@ -20,10 +20,9 @@ public sealed partial class Transform
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private Matrix4x4 worldToLocal = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
-    // The last Euler read-back and the world rotation it came from, bit for bit.
-    private Quaternion eulerSource = Quaternion.Identity;
-    private Vector3 eulerOfSource = identityEuler;
-    private static readonly Vector3 identityEuler = EulerMath.ToEuler(Quaternion.Identity);
+    // The last Euler read-back, kept while the world rotation stays the same bit for bit.
+    private Vector3 eulerOfRotation;
+    private bool eulerKnown;
     // When this transform last moved on its own, on a clock shared by every transform; a move of an
     // ancestor shows in Version without visiting the descendants.
     private long movedAt;
@@ -132,12 +131,12 @@ public sealed partial class Transform
         get
         {
             var rotation = Rotation;
-            if (!SameBits(rotation, eulerSource))
+            if (!eulerKnown)
             {
-                eulerOfSource = EulerMath.ToEuler(rotation);
-                eulerSource = rotation;
+                eulerOfRotation = EulerMath.ToEuler(rotation);
+                eulerKnown = true;
             }
-            return eulerOfSource;
+            return eulerOfRotation;
         }
         set => Rotation = EulerMath.FromEuler(value);
     }
@@ -341,6 +340,7 @@ public sealed partial class Transform
     private void Refresh()
     {
         if (!worldDirty) return;
+        var previousRotation = worldRotation;
         var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
         if (parent is null)
         {
@@ -352,6 +352,7 @@ public sealed partial class Transform
             localToWorld = local * parent.LocalToWorld;
             worldRotation = Quaternion.Normalize(parent.Rotation * localRotation);
         }
+        if (!SameBits(previousRotation, worldRotation)) eulerKnown = false;
         inverseDirty = true;
         worldDirty = false;
     }
