@@ -17,10 +17,14 @@ public sealed partial class SceneObject
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to destroyed object '{Name}'");
         component.Attach(this);
         components.Add(component);
+        ComponentVersion++;
         if (Scene is not null && component is Behaviour behaviour)
             Runtime.CurrentOrNull?.Lifecycle.BehaviourAdded(behaviour);
         return component;
     }
+
+    /// <summary>Grows whenever a component is added to this object or taken off it; lets a caller keep what it found until then.</summary>
+    public int ComponentVersion { get; private set; }
 
     /// <summary>The first component of type <typeparamref name="T"/> (a class or an interface), or null.</summary>
     public T? GetComponent<T>() where T : class
@@ -87,5 +91,8 @@ public sealed partial class SceneObject
     /// <summary>Removes a component at the end of the frame (at once outside a running scene).</summary>
     public void RemoveComponent(Component component) => Destroy(component);
 
-    internal void RemoveComponentNow(Component component) => components.Remove(component);
+    internal void RemoveComponentNow(Component component)
+    {
+        if (components.Remove(component)) ComponentVersion++;
+    }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.Intrinsics;
+
 namespace BikeRace.Engine;
 
 /// <summary>
@@ -13,15 +15,26 @@ public sealed partial class Transform
     private Vector3 localScale = Vector3.One;
 
     private bool worldDirty = true;
+    // The inverse is worked out only when asked for: most moved transforms are read forwards only.
+    private bool inverseDirty;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private Matrix4x4 worldToLocal = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
+    // The last Euler read-back, kept while the world rotation stays the same bit for bit.
+    private Vector3 eulerOfRotation;
+    private bool eulerKnown;
     // When this transform last moved on its own, on a clock shared by every transform; a move of an
     // ancestor shows in Version without visiting the descendants.
     private long movedAt;
     private static long clock;
 
     internal Transform(SceneObject owner) => Owner = owner;
+
+    /// <summary>
+    /// Told when this transform, read since it last moved, moves again itself or with an ancestor.
+    /// Later moves before the next read tell it nothing new, so a watcher reads the pose it was told of.
+    /// </summary>
+    internal ITransformWatcher? Watcher { get; set; }
 
     public SceneObject Owner { get; }
 
@@ -115,7 +128,16 @@ public sealed partial class Transform
     /// <summary>World rotation as Euler degrees (Z, then X, then Y), each in 0..360.</summary>
     public Vector3 EulerAngles
     {
-        get => EulerMath.ToEuler(Rotation);
+        get
+        {
+            var rotation = Rotation;
+            if (!eulerKnown)
+            {
+                eulerOfRotation = EulerMath.ToEuler(rotation);
+                eulerKnown = true;
+            }
+            return eulerOfRotation;
+        }
         set => Rotation = EulerMath.FromEuler(value);
     }
 
@@ -149,6 +171,11 @@ public sealed partial class Transform
         get
         {
             Refresh();
+            if (inverseDirty)
+            {
+                if (!Matrix4x4.Invert(localToWorld, out worldToLocal)) worldToLocal = Matrix4x4.Identity;
+                inverseDirty = false;
+            }
             return worldToLocal;
         }
     }
@@ -306,12 +333,14 @@ public sealed partial class Transform
     {
         if (worldDirty) return;
         worldDirty = true;
+        Watcher?.Moved(this);
         foreach (var child in children) child.MarkWorldDirty();
     }
 
     private void Refresh()
     {
         if (!worldDirty) return;
+        var previousRotation = worldRotation;
         var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
         if (parent is null)
         {
@@ -323,7 +352,11 @@ public sealed partial class Transform
             localToWorld = local * parent.LocalToWorld;
             worldRotation = Quaternion.Normalize(parent.Rotation * localRotation);
         }
-        if (!Matrix4x4.Invert(localToWorld, out worldToLocal)) worldToLocal = Matrix4x4.Identity;
+        if (!SameBits(previousRotation, worldRotation)) eulerKnown = false;
+        inverseDirty = true;
         worldDirty = false;
     }
+
+    private static bool SameBits(Quaternion a, Quaternion b) =>
+        a.AsVector128().AsInt32().Equals(b.AsVector128().AsInt32());
 }

@@ -20,6 +20,7 @@ public abstract class Collider : Behaviour
     internal Rigidbody? body;
     internal JBody? staticBody;
     internal long staticVersion;
+    internal bool staticMoved;
     internal StaticRayEntry? rayEntry;
     internal bool pendingHome;
 

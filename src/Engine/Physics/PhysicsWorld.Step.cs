@@ -45,15 +45,24 @@ public sealed partial class PhysicsWorld
 
     private void FollowMovedStaticColliders()
     {
-        foreach (var collider in staticColliders)
-        {
-            var t = collider.Transform;
-            if (t.Version == collider.staticVersion) continue;
-            collider.staticBody!.Orientation = t.Rotation.ToJitter();
-            collider.staticBody.Position = t.Position.ToJitter();
-            collider.staticVersion = t.Version;
-            staticRays.Moved(collider);
-        }
+        if (movedStatics.Count == 0) return;
+        // Several go in the order they were placed, as the tree and the ray scene have always had them.
+        if (movedStatics.Count == 1) FollowMoved(movedStatics[0]);
+        else
+            foreach (var collider in staticColliders)
+                if (collider.staticMoved) FollowMoved(collider);
+        foreach (var collider in movedStatics) collider.staticMoved = false;
+        movedStatics.Clear();
+    }
+
+    private void FollowMoved(Collider collider)
+    {
+        var t = collider.Transform;
+        if (collider.staticBody is null || t.Version == collider.staticVersion) return;
+        collider.staticBody.Orientation = t.Rotation.ToJitter();
+        collider.staticBody.Position = t.Position.ToJitter();
+        collider.staticVersion = t.Version;
+        staticRays.Moved(collider);
     }
 
     private void DeliverContactHooks()

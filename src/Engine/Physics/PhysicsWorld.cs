@@ -9,7 +9,7 @@ namespace BikeRace.Engine;
 /// per fixed step after the components' physics-step hooks, followed by the collision and trigger
 /// hooks. Created by <see cref="Physics.Install"/> or by the first collider, body or ray cast.
 /// </summary>
-public sealed partial class PhysicsWorld : IEngineModule, IDisposable
+public sealed partial class PhysicsWorld : IEngineModule, IDisposable, ITransformWatcher
 {
     private readonly World jitter = new();
     private readonly List<Rigidbody> bodies = new();
@@ -223,6 +223,7 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
         shapeBuffer.Clear();
         collider.staticBody = b;
         collider.staticVersion = t.Version;
+        t.Watcher = this;
         staticColliders.Add(collider);
         if (collider.shapes.Count > 0) staticRays.Add(collider);
     }

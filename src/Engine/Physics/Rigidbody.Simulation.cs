@@ -281,10 +281,17 @@ public sealed partial class Rigidbody
     private void PlaceAt(Vector3 position, Quaternion rotation)
     {
         var b = body!;
-        // Each of Jitter's pose setters refits the body's shapes in the broad-phase tree; the
-        // position goes straight into the body's data so the orientation's setter refits once.
-        b.Data.Position = (position + Vector3.Transform(centerOfMass, rotation)).ToJitter();
-        b.Orientation = rotation.ToJitter();
+        // Jitter's pose setters refit the body's shapes in the broad-phase tree at once, which cost
+        // more than the rest of a body's step when it is placed every step (a bike's lean writes its
+        // rotation back each step). The step refits the shapes of awake bodies anyway, so the pose
+        // goes straight into the body's data and only the setters' other work is done here: the
+        // saved contacts go, and setting the mass again turns the inertia to the new orientation.
+        // These bodies never sleep, so there is nothing to wake.
+        ref var data = ref b.Data;
+        data.Position = (position + Vector3.Transform(centerOfMass, rotation)).ToJitter();
+        data.Orientation = rotation.ToJitter();
+        b.ClearContactCache();
+        b.SetMassInertia(inverseInertiaLocal, 1f / mass, setAsInverse: true);
     }
 
     /// <summary>Angular velocity change for an angular impulse about world axes.</summary>

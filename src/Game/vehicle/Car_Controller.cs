@@ -126,7 +126,7 @@ public sealed partial class Car_Controller : VehicleController
     /// <summary>The drift flag follows the rear-left wheel's sideways slip against the slip limit.</summary>
     public void DriftController()
     {
-        if (GetComponent<DriftPointController>() is { } drift)
+        if (DriftPoints is { } drift)
             drift.drifting = MathF.Abs(GroundHit(RL_WheelCollider!).SidewaysSlip) > sidewaySlipLimit;
     }
 

@@ -52,9 +52,11 @@ public sealed partial class Motorbike_Controller
                 frontWheelCollider.Transform.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, steer * GameMath.Deg2Rad);
     }
 
+    private OwnComponent<GhostVehicle> ghost;
+
     private bool IsPlayedBack()
     {
         if (ReplayManager.instance.Exists() && ReplayManager.instance!.replayState == ReplayManager.ReplayState.Playing) return true;
-        return GetComponent<GhostVehicle>() is { play: true };
+        return ghost.Get(Owner) is { play: true };
     }
 }

@@ -7,6 +7,8 @@ public abstract partial class VehicleController
     /// <summary>Pushes the vehicle while another racer rides close ahead and the throttle is open above speed 40.</summary>
     public void Slipstream()
     {
+        // Below the speed or off the throttle nothing can come of it, so no ray is cast.
+        if (!(currentSpeed > SlipstreamMinimumSpeed && motorInput > 0f)) return;
         var origin = Transform.Position + new Vector3(0f, slipstreamRayHeight, 0f);
         var forward = Transform.Forward;
         // Racers ride on bodies, so with no body ahead the nearest hit cannot be one and the track need not be searched.
@@ -15,8 +17,7 @@ public abstract partial class VehicleController
         var hitObject = hit.Collider.Owner;
         if (hitObject.Layer == Layers.NameToLayer("IgnoreCollision")) return;
         if (hitObject.Transform.Root.Owner.GetComponent<Statistics>() is null) return;
-        if (currentSpeed > SlipstreamMinimumSpeed && motorInput > 0f)
-            rigid!.AddForce(Transform.Forward * slipstreamStrength, ForceMode.Acceleration);
+        rigid!.AddForce(forward * slipstreamStrength, ForceMode.Acceleration);
     }
 
     /// <summary>

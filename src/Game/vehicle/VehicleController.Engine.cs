@@ -16,6 +16,8 @@ public abstract partial class VehicleController
     /// </summary>
     private const float PlayerEngineMinDistance = 8f;
 
+    private OwnComponent<DriftPointController> driftPoints;
+
     /// <summary>The wheel whose turning forwards allows an upshift.</summary>
     protected abstract WheelCollider GearWheel { get; }
 
@@ -48,7 +50,7 @@ public abstract partial class VehicleController
     /// <summary>Marks each wheel as skidding from its slip; a drift controller takes the last wheel's sideways slip.</summary>
     public void WheelSpin()
     {
-        var drift = GetComponent<DriftPointController>();
+        var drift = DriftPoints;
         for (int i = 0; i < wheelcolliderList.Count; i++)
         {
             wheelcolliderList[i].GetGroundHit(out var hit);
@@ -91,6 +93,9 @@ public abstract partial class VehicleController
         var forward = Transform.Forward;
         rigid.AddForce(velocityDir.Z >= 0.01f ? -forward * CoastingDragForce : forward * CoastingDragForce);
     }
+
+    /// <summary>The drift controller on the vehicle, if it has one (the player's is added at the start).</summary>
+    protected DriftPointController? DriftPoints => driftPoints.Get(Owner);
 
     private float UnitsPerMetrePerSecond => _speedUnit == SpeedUnit.KPH ? KphPerMetrePerSecond : MphPerMetrePerSecond;
 }

@@ -109,9 +109,26 @@ public sealed partial class Wheels
         return surfaceKey;
     }
 
+    /// <summary>The copy of <paramref name="effect"/> under this wheel, searched for by name once and again only when the one found went.</summary>
     private ParticleEmitter? FindEffectCopy(ParticleEmitter? effect)
     {
         if (effect is null) return null;
+        // A wheel stays on one surface for many frames running.
+        if (ReferenceEquals(effect, lastEffect) && IsLiveCopy(lastCopy)) return lastCopy;
+        if (!effectCopies.TryGetValue(effect, out var copy) || !IsLiveCopy(copy))
+        {
+            copy = SearchEffectCopy(effect);
+            effectCopies[effect] = copy;
+        }
+        lastEffect = effect;
+        lastCopy = copy;
+        return copy;
+    }
+
+    private bool IsLiveCopy(ParticleEmitter? copy) => copy is { IsDestroyed: false } && copy.Transform.Parent == Transform;
+
+    private ParticleEmitter? SearchEffectCopy(ParticleEmitter effect)
+    {
         string name = effect.Owner.Name;
         foreach (var child in Transform.Children)
             if (IsCopyName(child.Name, name)) return child.Owner.GetComponent<ParticleEmitter>();

@@ -40,6 +40,9 @@ public sealed partial class Wheels : Behaviour
     private Rigidbody? vehicleBody;
     private string? keyedMaterialName;
     private string surfaceKey = "";
+    private readonly Dictionary<ParticleEmitter, ParticleEmitter?> effectCopies = new();
+    private ParticleEmitter? lastEffect;
+    private ParticleEmitter? lastCopy;
 
     /// <summary>Applies the vehicle's suspension and wheel mass; the damping rate becomes 1.</summary>
     public void SetupWheelCollider(float mass, float spring, float damper)
@@ -102,9 +105,13 @@ public sealed partial class Wheels : Behaviour
     {
         if (effect is null) return;
         string copyName = effect.Owner.Name + CloneSuffix;
-        if (wheelParticleChildren.Contains(copyName)) return;
-        var copy = SceneObject.Instantiate(effect.Owner, Transform.Position, Quaternion.Identity, Transform);
-        if (copy.GetComponent<ParticleEmitter>() is { } emitter) emitter.EmissionEnabled = false;
-        wheelParticleChildren.Add(copy.Name);
+        if (!wheelParticleChildren.Contains(copyName))
+        {
+            var copy = SceneObject.Instantiate(effect.Owner, Transform.Position, Quaternion.Identity, Transform);
+            if (copy.GetComponent<ParticleEmitter>() is { } emitter) emitter.EmissionEnabled = false;
+            wheelParticleChildren.Add(copy.Name);
+        }
+        // Known from the start, so the race never grows the table.
+        effectCopies[effect] = SearchEffectCopy(effect);
     }
 }

@@ -108,4 +108,23 @@ public class TransformTests
         b.Position = Vector3.Zero;
         Assert.True(t.Version > underB);
     }
+
+    [Fact]
+    public void InverseAndEulerReadBacksFollowEveryMoveOfAnAncestor()
+    {
+        using var fx = new EngineFixture();
+        var root = new SceneObject("root").Transform;
+        var child = new SceneObject("child", root.Owner).Transform;
+        child.LocalPosition = new Vector3(0, 0, 2);
+        var point = new Vector3(1, 2, 3);
+
+        foreach (var yaw in new[] { 0f, 90f, 30f, 0f })
+        {
+            root.Position = new Vector3(yaw, 1, 0);
+            root.EulerAngles = new Vector3(0, yaw, 0);
+
+            Assert.Equal(yaw, child.EulerAngles.Y, 2);
+            Near(point, child.InverseTransformPoint(child.TransformPoint(point)));
+        }
+    }
 }

@@ -19,6 +19,24 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void ABodyMovedFarByItsTransformLandsOnWhatIsThere()
+    {
+        using var fx = new EngineFixture();
+        PhysicsScene.Road(length: 40f);
+        PhysicsScene.StaticBox("Ledge", new Vector3(500f, 10f, 500f), new Vector3(4f, 1f, 4f));
+        var box = PhysicsScene.Box("Crate", new Vector3(0f, 0.5f, 0f));
+        fx.Seconds(1f);
+
+        box.Transform.SetPositionAndRotation(new Vector3(500f, 12f, 500f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.3f));
+        fx.Seconds(2f);
+
+        Assert.InRange(box.Transform.Position.Y, 10.97f, 11.01f);
+        Assert.InRange(box.Transform.Position.X, 499f, 501f);
+        Assert.True(Physics.Raycast(new Vector3(500f, 20f, 500f), -Vector3.UnitY, out var hit, 30f));
+        Assert.Equal(box.Owner, hit.Object);
+    }
+
+    [Fact]
     public void TheFirstStepHooksOfANewBodyFindItsCollidersInPlace()
     {
         using var fx = new EngineFixture();

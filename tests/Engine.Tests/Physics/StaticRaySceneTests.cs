@@ -69,6 +69,31 @@ public class StaticRaySceneTests
     }
 
     [Fact]
+    public void AStaticMovedWithItsParentIsFollowedEveryStepEvenUnreadBetweenMoves()
+    {
+        using var fx = new EngineFixture();
+        var parent = new SceneObject("Carrier");
+        var block = PhysicsScene.StaticBox("Block", Vector3.Zero, new Vector3(2f));
+        block.Transform.SetParent(parent.Transform);
+        fx.Steps(1);
+
+        for (int i = 1; i <= 3; i++)
+        {
+            parent.Transform.Position = new Vector3(10f * i, 0f, 0f);
+            parent.Transform.Position = new Vector3(10f * i + 5f, 0f, 0f);
+            fx.Steps(1);
+
+            Assert.True(Physics.Raycast(new Vector3(10f * i + 5f, 5f, 0f), -Vector3.UnitY, out var hit, 10f));
+            Assert.Equal(block.Owner, hit.Object);
+            Assert.False(Physics.Raycast(new Vector3(10f * i, 5f, 0f), -Vector3.UnitY, 10f));
+        }
+
+        var box = PhysicsScene.Box("Crate", new Vector3(35f, 3f, 0f));
+        fx.Seconds(2f);
+        Assert.InRange(box.Transform.Position.Y, 1.47f, 1.51f);
+    }
+
+    [Fact]
     public void ABakeStartedAheadIsDroppedWhenAStaticMovesOrGoesBeforeTheFirstCast()
     {
         using var fx = new EngineFixture();

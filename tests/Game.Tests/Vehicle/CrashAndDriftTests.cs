@@ -80,4 +80,38 @@ public class CrashAndDriftTests
         Assert.True(bikeDrift.drifting);
         Assert.True(carDrift.drifting);
     }
+
+    [Fact]
+    public void A_drift_controller_added_or_replaced_mid_race_is_the_one_told_of_the_slide()
+    {
+        using var fx = new GameFixture();
+        Motorbike_Controller bike = null!;
+        fx.Runtime.Build(() =>
+        {
+            BikeRig.Road(width: 4000f, length: 4000f);
+            bike = BikeRig.Bike();
+        });
+        fx.Runtime.RunFrames(25, BikeRig.Step);
+
+        var first = bike.Owner.AddComponent<DriftPointController>();
+        Slide(fx, bike);
+        Assert.True(first.drifting);
+
+        SceneObject.Destroy(first);
+        fx.Runtime.RunFrames(1, BikeRig.Step);
+        var second = bike.Owner.AddComponent<DriftPointController>();
+        first.drifting = false;
+        Slide(fx, bike);
+        Assert.True(second.drifting);
+        Assert.False(first.drifting);
+    }
+
+    private static void Slide(GameFixture fx, Motorbike_Controller bike)
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            bike.rigid!.Velocity = new Vector3(8f, 0f, 0f);
+            fx.Runtime.RunFrames(1, BikeRig.Step);
+        }
+    }
 }

@@ -84,6 +84,31 @@ public class MotorbikeForceTests
         Assert.Equal(1000f, bike.rearWheelCollider!.MotorTorque);
     }
 
+    [Theory]
+    [InlineData(60f, 1f, true, true)]
+    [InlineData(40f, 1f, true, false)]
+    [InlineData(60f, 0f, true, false)]
+    [InlineData(60f, 1f, false, false)]
+    public void Slipstream_pushes_above_speed_40_on_the_throttle_and_only_behind_a_racer(float measured, float throttle, bool racerAhead, bool pushed)
+    {
+        var (fx, bike) = Floating(b => b.downforce = 0f);
+        using var _ = fx;
+        var ahead = new SceneObject(racerAhead ? "Racer" : "Crate");
+        ahead.Transform.Position = new Vector3(0f, 500f, 10f);
+        ahead.AddComponent<BoxCollider>().Size = new Vector3(2f, 4f, 1f);
+        ahead.AddComponent<Rigidbody>().IsKinematic = true;
+        if (racerAhead) ahead.AddComponent<Statistics>();
+        Launch(fx, bike, new Vector3(0f, 0f, BikeRig.MetresPerSecondFor(measured, VehicleController.SpeedUnit.MPH)));
+        bike.motorInput = throttle;
+        float start = bike.rigid!.Velocity.Z;
+
+        bike.Slipstream();
+        fx.Runtime.RunFrames(1, BikeRig.Step);
+
+        float push = pushed ? bike.slipstreamStrength * BikeRig.Step : 0f;
+        Assert.Equal(ExpectedAfterLinearDrag(start, 1) + push, bike.rigid.Velocity.Z, 0.002f);
+    }
+
     [Fact]
     public void Above_the_limit_the_body_is_slowed_to_it_and_the_torque_cut()
     {
