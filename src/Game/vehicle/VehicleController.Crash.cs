@@ -9,10 +9,11 @@ public abstract partial class VehicleController
     {
         if (collision.RelativeVelocity.Length() < SilentImpactSpeed) return;
         float volume = GameMath.InverseLerp(5f, 100f, currentSpeed);
-        foreach (var contact in collision.Contacts)
+        // Indexed rather than foreach over the read-only list, whose enumerator would be boxed at every impact.
+        for (int i = 0; i < collision.ContactCount; i++)
         {
             if (SoundManager.instance.Exists() && crashSounds.Count > 0)
-                SoundManager.instance!.PlayClip(crashSounds[GameRandom.Range(0, crashSounds.Count)], contact.Point, volume, 1f);
+                SoundManager.instance!.PlayClip(crashSounds[GameRandom.Range(0, crashSounds.Count)], collision.GetContact(i).Point, volume, 1f);
         }
     }
 }
