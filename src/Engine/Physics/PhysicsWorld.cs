@@ -49,6 +49,9 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
 
     internal bool IsDisposed => jitter.IsDisposed;
 
+    /// <summary>The Jitter world itself, for benchmarks that read its per-stage timings.</summary>
+    internal World Jitter => jitter;
+
     public void Dispose() => jitter.Dispose();
 
     /// <summary>
