@@ -35,7 +35,7 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
         jitter.AllowDeactivation = true;
         jitter.SolveMode = SolveMode.Deterministic;
         jitter.DynamicTree.Filter = StaticPairFilter.Accept;
-        jitter.BroadPhaseFilter = new LayerFilter(CollisionMatrix);
+        jitter.BroadPhaseFilter = new LayerFilter(CollisionMatrix, Contacts);
         jitter.NarrowPhaseFilter = new ContactFilter(this, jitter.NarrowPhaseFilter);
         onBeginCollide = ApplyMaterials;
     }
