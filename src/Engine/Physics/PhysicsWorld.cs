@@ -35,6 +35,9 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
         jitter.AllowDeactivation = true;
         jitter.SolveMode = SolveMode.Deterministic;
         jitter.DynamicTree.Filter = StaticPairFilter.Accept;
+        // The tree is nearly all sleeping statics inserted once; regrouping its leaves every step
+        // buys the few moving boxes nothing.
+        jitter.DynamicTree.EnableAutomaticOptimization = false;
         jitter.BroadPhaseFilter = new LayerFilter(CollisionMatrix, Contacts);
         jitter.NarrowPhaseFilter = new ContactFilter(this, jitter.NarrowPhaseFilter);
         onBeginCollide = ApplyMaterials;
