@@ -36,7 +36,6 @@ public sealed partial class PhysicsWorld
 
         Contacts.BeginStep(step);
         newContactMaterials.Clear();
-        tiles.Update(bodies, dt);
         jitter.Step(dt, multiThread: false);
 
         foreach (var rb in bodies) rb.FinishStep();
@@ -53,7 +52,6 @@ public sealed partial class PhysicsWorld
             collider.staticBody!.Orientation = t.Rotation.ToJitter();
             collider.staticBody.Position = t.Position.ToJitter();
             collider.staticVersion = t.Version;
-            tiles.Moved(collider);
             staticRays.Moved(collider);
         }
     }

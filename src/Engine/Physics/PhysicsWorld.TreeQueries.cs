@@ -20,7 +20,6 @@ public sealed partial class PhysicsWorld
 
     internal bool CastRayThroughTree(Vector3 origin, Vector3 direction, float maxDistance, int mask, bool includeTriggers, JBody? ignore, out RaycastHit hit)
     {
-        KeepEveryStaticInTree();
         rayMask = mask;
         rayTriggers = includeTriggers;
         rayIgnored = ignore;

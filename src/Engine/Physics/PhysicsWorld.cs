@@ -15,7 +15,6 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
     private readonly List<Rigidbody> bodies = new();
     private readonly List<Collider> staticColliders = new();
     private readonly StaticRayScene staticRays = new();
-    private readonly StaticTiles tiles;
     private readonly List<Collider> pendingColliders = new();
     private readonly List<WheelCollider> pendingWheels = new();
     private readonly List<Rigidbody> massDirty = new();
@@ -31,7 +30,6 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
 
     internal PhysicsWorld()
     {
-        tiles = new StaticTiles(jitter);
         // Sleeping stays on so static bodies (roads, barriers, terrain: tens of thousands of triangles)
         // go to sleep and drop out of the per-step work; moving bodies opt out of sleeping themselves.
         jitter.AllowDeactivation = true;
@@ -56,12 +54,6 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
 
     /// <summary>The Jitter world itself, for benchmarks that read its per-stage timings.</summary>
     internal World Jitter => jitter;
-
-    /// <summary>Triangles of tiled static colliders that are in Jitter's tree now.</summary>
-    internal int ResidentTileShapes => tiles.ResidentShapes;
-
-    /// <summary>Puts every static triangle into Jitter's tree for good, for walks of the tree that must see them all.</summary>
-    internal void KeepEveryStaticInTree() => tiles.KeepAll();
 
     public void Dispose() => jitter.Dispose();
 
@@ -226,22 +218,17 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
         b.MotionType = MotionType.Static;
         b.Orientation = t.Rotation.ToJitter();
         b.Position = t.Position.ToJitter();
-        collider.staticBody = b;
-        collider.staticVersion = t.Version;
         shapeBuffer.Clear();
         collider.BuildShapes(shapeBuffer, collider.Center * scale, Quaternion.Identity, scale);
-        // Big meshes and terrains join the tree tile by tile as bodies come near (see StaticTiles).
-        if (StaticTiles.Suits(shapeBuffer)) tiles.Add(collider, shapeBuffer);
-        else if (shapeBuffer.Count > 0)
-        {
-            b.AddShapes(shapeBuffer, MassInertiaUpdateMode.Preserve);
-            // Asleep from the start: its shapes are not refitted every step, and moving bodies still
-            // find them in the tree. Moving the collider's transform places it again (see FollowMovedStaticColliders).
-            foreach (var shape in shapeBuffer) jitter.DynamicTree.DeactivateProxy(shape);
-        }
+        if (shapeBuffer.Count > 0) b.AddShapes(shapeBuffer, MassInertiaUpdateMode.Preserve);
+        // Asleep from the start: its shapes are not refitted every step, and moving bodies still
+        // find them in the tree. Moving the collider's transform places it again (see FollowMovedStaticColliders).
+        foreach (var shape in shapeBuffer) jitter.DynamicTree.DeactivateProxy(shape);
         b.SetActivationState(false);
         collider.shapes.AddRange(shapeBuffer);
         shapeBuffer.Clear();
+        collider.staticBody = b;
+        collider.staticVersion = t.Version;
         staticColliders.Add(collider);
         if (collider.shapes.Count > 0) staticRays.Add(collider);
     }
@@ -270,7 +257,6 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
     {
         if (collider.staticBody is { } staticBody)
         {
-            tiles.Remove(collider);
             if (!IsDisposed && !stopping) jitter.Remove(staticBody);
             staticRays.Remove(collider);
             collider.staticBody = null;
