@@ -38,6 +38,7 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable
         // The tree is nearly all sleeping statics inserted once; regrouping its leaves every step
         // buys the few moving boxes nothing.
         jitter.DynamicTree.EnableAutomaticOptimization = false;
+        PairSetStart.Shrink(jitter);
         jitter.BroadPhaseFilter = new LayerFilter(CollisionMatrix, Contacts);
         jitter.NarrowPhaseFilter = new ContactFilter(this, jitter.NarrowPhaseFilter);
         onBeginCollide = ApplyMaterials;
