@@ -7,7 +7,8 @@ namespace BikeRace.Benchmarks;
 /// <summary>
 /// Medians of Jitter's own per-stage timings (World.DebugTimings and DynamicTree.DebugTimings, in
 /// microseconds per step) for the small worlds of <see cref="JitterWorlds"/> and for the steady
-/// stretch of a headless race, plus the tree's leaf count and the pair set's slots and entries.
+/// stretch of a headless race, plus the tree's leaves (all and moving), the leaves whose boxes it
+/// refreshed per step, and the pair set's entries and slots.
 /// Run with <c>BikeRace.Benchmarks.dll jitter</c>.
 /// </summary>
 public static class JitterTimingRun
@@ -59,7 +60,7 @@ public static class JitterTimingRun
     private static void Print(string name, World world, int steps, Action step)
     {
         var stages = WorldStages.Concat(TreeStages).ToArray();
-        var samples = new double[stages.Length + 1][];
+        var samples = new double[stages.Length + 2][];
         for (int s = 0; s < samples.Length; s++) samples[s] = new double[steps];
         for (int i = 0; i < steps; i++)
         {
@@ -69,11 +70,12 @@ public static class JitterTimingRun
             for (int s = 0; s < TreeStages.Length; s++) samples[WorldStages.Length + s][i] = world.DynamicTree.DebugTimings[TreeStages[s].Index] * 1000.0;
             for (int s = 0; s < (int)World.Timings.Last; s++) total += world.DebugTimings[s] * 1000.0;
             samples[stages.Length][i] = total;
+            samples[stages.Length + 1][i] = world.DynamicTree.UpdatedProxyCount;
         }
         var (slots, entries) = world.DynamicTree.HashSetInfo;
         Console.Write($"{name,-10} step {Median(samples[stages.Length]),6:F1} us |");
         for (int s = 0; s < stages.Length; s++) Console.Write($" {stages[s].Name} {Median(samples[s]),5:F1}");
-        Console.WriteLine($" | leaves {world.DynamicTree.Proxies.Count} pairs {entries}/{slots}");
+        Console.WriteLine($" | leaves {world.DynamicTree.Proxies.Count} active {world.DynamicTree.Proxies.ActiveCount} updated {samples[stages.Length + 1].Average():F1} pairs {entries}/{slots}");
     }
 
     private static double Median(double[] values)
