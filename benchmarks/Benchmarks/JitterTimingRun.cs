@@ -9,11 +9,11 @@ namespace BikeRace.Benchmarks;
 /// microseconds per step) for the small worlds of <see cref="JitterWorlds"/> and for the steady
 /// stretch of a headless race, plus the tree's leaves (all and moving), the leaves whose boxes it
 /// refreshed per step, and the pair set's entries and slots.
-/// Run with <c>BikeRace.Benchmarks.dll jitter</c>.
+/// Run with <c>BikeRace.Benchmarks.dll jitter [warm-up steps]</c>; the small worlds step 20,000 times
+/// by default before they are timed, so the runtime has optimised Jitter's code by then.
 /// </summary>
 public static class JitterTimingRun
 {
-    private const int WarmUpSteps = 300;
     private const int TimedSteps = 2000;
     private const int RaceWarmUpFrames = 1800;
     private const int RaceFrames = 1200;
@@ -37,14 +37,14 @@ public static class JitterTimingRun
         ("optimize", (int)DynamicTree.Timings.Optimize),
     };
 
-    public static void Run()
+    public static void Run(int warmUpSteps)
     {
         foreach (var name in JitterWorlds.Names)
         {
             var (world, step, owner) = JitterWorlds.Build(name);
             using (owner)
             {
-                for (int i = 0; i < WarmUpSteps; i++) step();
+                for (int i = 0; i < warmUpSteps; i++) step();
                 Print(name, world, TimedSteps, step);
             }
         }
