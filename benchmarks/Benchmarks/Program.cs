@@ -9,7 +9,7 @@ namespace BikeRace.Benchmarks;
 public static class Program
 {
     /// <summary>
-    /// "race [level] [seed] [riders]" times one whole headless race by phase; anything else goes to
+    /// "race [level] [seed] [riders]" times one whole headless race by phase; "jitter [warm-up steps]" prints Jitter's per-stage step timings; anything else goes to
     /// BenchmarkDotNet, which leaves out the window frame benchmark when there is no display.
     /// </summary>
     public static void Main(string[] args)
@@ -17,6 +17,11 @@ public static class Program
         if (args.Length > 0 && args[0] == "race")
         {
             RaceRun.Run(Number(args, 1, 0), Number(args, 2, 1), args.Length > 3 ? Number(args, 3, 0) : null);
+            return;
+        }
+        if (args.Length > 0 && args[0] == "jitter")
+        {
+            JitterTimingRun.Run(Number(args, 1, 20000));
             return;
         }
         var config = DefaultConfig.Instance;

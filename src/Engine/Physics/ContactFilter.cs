@@ -6,9 +6,9 @@ using JBody = Jitter2.Dynamics.RigidBody;
 namespace BikeRace.Engine;
 
 /// <summary>
-/// Narrow-phase hook: overlaps with a trigger are recorded and dropped (no push), real contacts
-/// pass through Jitter's triangle-edge smoothing and are recorded with the impact velocity
-/// they have before the solver resolves them.
+/// Narrow-phase hook: contacts pass through Jitter's triangle-edge smoothing and are recorded with
+/// the impact velocity they have before the solver resolves them. Pairs with a trigger never get
+/// here (see <see cref="LayerFilter"/>).
 /// </summary>
 internal sealed class ContactFilter : INarrowPhaseFilter
 {
@@ -26,11 +26,6 @@ internal sealed class ContactFilter : INarrowPhaseFilter
         var a = ColliderShape.OwnerOf(shapeA);
         var b = ColliderShape.OwnerOf(shapeB);
         if (a is null || b is null) return edges?.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration) ?? true;
-        if (a.IsTrigger || b.IsTrigger)
-        {
-            if (penetration >= 0f) physics.Contacts.Touch(a, b, true, ShapePair(shapeA, shapeB), Midpoint(pointA, pointB), normal.ToNumerics(), penetration, Vector3.Zero);
-            return false;
-        }
         if (edges is not null && !edges.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration)) return false;
         var relative = PointVelocity(shapeA.RigidBody, pointA) - PointVelocity(shapeB.RigidBody, pointB);
         physics.Contacts.Touch(a, b, false, ShapePair(shapeA, shapeB), Midpoint(pointA, pointB), normal.ToNumerics(), penetration, relative);
@@ -39,7 +34,7 @@ internal sealed class ContactFilter : INarrowPhaseFilter
     }
 
     /// <summary>The two shapes' ids, smaller first: the same for a shape pair whichever way round Jitter reports it.</summary>
-    private static UInt128 ShapePair(RigidBodyShape a, RigidBodyShape b) =>
+    public static UInt128 ShapePair(RigidBodyShape a, RigidBodyShape b) =>
         ((UInt128)Math.Min(a.ShapeId, b.ShapeId) << 64) | Math.Max(a.ShapeId, b.ShapeId);
 
     private static Vector3 Midpoint(in JVector a, in JVector b) => (a.ToNumerics() + b.ToNumerics()) * 0.5f;

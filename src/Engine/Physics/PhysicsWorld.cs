@@ -35,7 +35,11 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable, ITransfor
         jitter.AllowDeactivation = true;
         jitter.SolveMode = SolveMode.Deterministic;
         jitter.DynamicTree.Filter = StaticPairFilter.Accept;
-        jitter.BroadPhaseFilter = new LayerFilter(CollisionMatrix);
+        // The tree is nearly all sleeping statics inserted once; regrouping its leaves every step
+        // buys the few moving boxes nothing.
+        jitter.DynamicTree.EnableAutomaticOptimization = false;
+        PairSetStart.Shrink(jitter);
+        jitter.BroadPhaseFilter = new LayerFilter(CollisionMatrix, Contacts);
         jitter.NarrowPhaseFilter = new ContactFilter(this, jitter.NarrowPhaseFilter);
         onBeginCollide = ApplyMaterials;
     }
@@ -48,6 +52,9 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable, ITransfor
     internal ContactTracker Contacts { get; } = new();
 
     internal bool IsDisposed => jitter.IsDisposed;
+
+    /// <summary>The Jitter world itself, for benchmarks that read its per-stage timings.</summary>
+    internal World Jitter => jitter;
 
     public void Dispose() => jitter.Dispose();
 
