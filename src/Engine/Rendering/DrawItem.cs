@@ -8,7 +8,11 @@ internal struct DrawItem
     public int SubMesh;
     public Material? Material;
     public Matrix4x4 World;
+    /// <summary>From the eye to the centre of the item's box: blended items draw far centres first.</summary>
     public float DistanceSquared;
+
+    /// <summary>From the eye to the nearest point of the item's box (0 inside it): opaque items draw near ones first.</summary>
+    public float NearestSquared;
     public int Queue;
     public int Batch;
     public object? Source;

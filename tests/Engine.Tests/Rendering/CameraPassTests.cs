@@ -38,6 +38,23 @@ public class CameraPassTests
     }
 
     [Fact]
+    public void OpaqueItemsDrawNearestFirstWhateverTheirMaterialAndABoxAroundTheEyeCountsAsNearest()
+    {
+        using var fx = new EngineFixture();
+        var backend = RenderScene.Attach();
+        RenderScene.Camera(position: new Vector3(0, 0, -10));
+        RenderScene.Box("Far", new Vector3(0, 0, 30));
+        RenderScene.Box("Near", new Vector3(0, 0, -4), "Unlit/Color");
+        RenderScene.Box("Middle", new Vector3(0, 0, 10));
+        // Its centre is farther than Near's, but the eye is inside it.
+        RenderScene.Box("Around", new Vector3(0, 0, -2)).Transform.LocalScale = new Vector3(30, 30, 30);
+
+        fx.Frames(1);
+
+        Assert.Equal(new[] { "Around", "Near", "Middle", "Far" }, backend.Drawn("Cam"));
+    }
+
+    [Fact]
     public void TextureCamerasDrawBeforeScreenCamerasEachGroupByDepth()
     {
         using var fx = new EngineFixture();
