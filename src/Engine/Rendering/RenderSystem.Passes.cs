@@ -86,7 +86,7 @@ public sealed partial class RenderSystem
                 var box = chunk.Bounds.Transform(world);
                 if (!frustum.Intersects(box)) { Stats.Culled++; continue; }
                 var nearest = Vector3.Clamp(eye, box.Min, box.Max);
-                Add(lists, DrawKind.Mesh, chunk.LevelFor(Vector3.Distance(nearest, eye)), 0, t.Material, world, box, eye, t);
+                Add(lists, DrawKind.Mesh, chunk.LevelFor(Vector3.Distance(nearest, eye)), 0, t.MaterialFor(chunk), world, box, eye, t);
             }
         }
         foreach (var e in Emitters)
