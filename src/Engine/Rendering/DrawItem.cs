@@ -11,8 +11,8 @@ internal struct DrawItem
     /// <summary>From the eye to the centre of the item's box: blended items draw far centres first.</summary>
     public float DistanceSquared;
 
-    /// <summary>From the eye to the nearest point of the item's box (0 inside it): opaque items draw near ones first.</summary>
-    public float NearestSquared;
+    /// <summary>How far the nearest point of the item's box is, in bands that double in depth: opaque items draw near bands first.</summary>
+    public int DepthBand;
     public int Queue;
     public int Batch;
     public object? Source;

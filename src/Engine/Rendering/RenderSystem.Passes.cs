@@ -115,7 +115,7 @@ public sealed partial class RenderSystem
             Material = material,
             World = world,
             DistanceSquared = Vector3.DistanceSquared(box.Center, eye),
-            NearestSquared = Vector3.DistanceSquared(Vector3.Clamp(eye, box.Min, box.Max), eye),
+            DepthBand = DepthBandOf(Vector3.Distance(Vector3.Clamp(eye, box.Min, box.Max), eye)),
             Queue = queue,
             Batch = material?.BatchKey ?? 0,
             Source = source,
@@ -123,6 +123,12 @@ public sealed partial class RenderSystem
         if (queue >= 2500) lists.Transparent.Add(item);
         else lists.Opaque.Add(item);
     }
+
+    /// <summary>Depth of the first band, in world units; each band after it is twice as deep as the one before.</summary>
+    private const float FirstDepthBand = 8f;
+
+    /// <summary>0 within <see cref="FirstDepthBand"/> of the eye, 1 up to three times that, 2 up to seven times, and so on.</summary>
+    internal static int DepthBandOf(float distance) => (int)MathF.Log2(1f + distance / FirstDepthBand);
 
     private static void CallHooks(List<MeshRenderer> visible, Camera camera)
     {
