@@ -10,7 +10,7 @@ public sealed partial class RaylibRenderBackend
         if (gpu is null || subMesh >= mesh.SubMeshCount || gpu.IndexCount(subMesh) == 0) return;
         var kind = material.Shader.Kind;
         var program = kind == ShaderKind.TerrainSplat
-            ? shaders.For(kind, ShaderFeatures.None, ShaderLibrary.TerrainLayersOf(material))
+            ? shaders.For(kind, ShaderFeatures.None, ShaderLibrary.TerrainLayerMaskOf(material))
             : shaders.For(kind, ShaderLibrary.FeaturesOf(material, pass.PixelLightCount > 0));
         Use(program);
         SetBlending(material.IsTransparent);

@@ -80,6 +80,9 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IMeshCache, ID
 
     public void BeginTransparent()
     {
+        // The rasteriser's threads start on the opaque world while the sky, the blended items and
+        // the UI are still being sent.
+        GlFlush.Submit();
         if (pass.ClearFlags == CameraClearFlags.Skybox) DrawSky();
     }
 
@@ -94,6 +97,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IMeshCache, ID
     public void BeginOverlays()
     {
         Rlgl.DrawRenderBatchActive();
+        GlFlush.Submit();
         if (!screenDrawn)
         {
             Rlgl.ClearColor(0, 0, 0, 255);

@@ -59,6 +59,11 @@ public sealed unsafe partial class RaylibUiPainter : IUiPainter, IOverlayPainter
         while (i < count)
         {
             bool rectangle = i + 5 < count && vertices[i + 3] == vertices[i] && vertices[i + 4] == vertices[i + 2];
+            if (rectangle && Coverage(texture) is { } coverage && TryDrawVisibleCells(coverage, vertices[i], vertices[i + 1], vertices[i + 2], vertices[i + 5]))
+            {
+                i += 6;
+                continue;
+            }
             Vertex(vertices[i]);
             Vertex(vertices[i + 1]);
             Vertex(vertices[i + 2]);

@@ -9,7 +9,7 @@ internal sealed partial class ShaderLibrary : IDisposable
 {
     private readonly GpuProgram[] lit = new GpuProgram[4];
     private readonly GpuProgram[] unlit = new GpuProgram[2];
-    private readonly GpuProgram[] terrain = new GpuProgram[4];
+    private readonly GpuProgram?[] terrain = new GpuProgram?[16];
     private readonly GpuProgram[] reflective = new GpuProgram[2];
 
     public ShaderLibrary()
@@ -18,7 +18,6 @@ internal sealed partial class ShaderLibrary : IDisposable
         for (int i = 0; i < unlit.Length; i++) unlit[i] = Compile("mesh.vert", "unlit.frag", Defines((ShaderFeatures)i));
         reflective[0] = Compile("mesh.vert", "reflective.frag", "");
         reflective[1] = Compile("mesh.vert", "reflective.frag", Defines(ShaderFeatures.Specular));
-        for (int i = 0; i < terrain.Length; i++) terrain[i] = Compile("mesh.vert", "terrain.frag", $"#define LAYERS {i + 1}\n");
         Particles = Compile("particle.vert", "unlit.frag", Defines(ShaderFeatures.Textured));
         Sky = Compile("sky.vert", "sky.frag", "");
     }
@@ -31,13 +30,13 @@ internal sealed partial class ShaderLibrary : IDisposable
     /// <summary>The camera-facing particle quads' program.</summary>
     public GpuProgram Particles { get; }
 
-    /// <summary>The program of a kind of shader, built with the features the material needs (lit, unlit and reflective kinds have variants) and, for a terrain, how many layers it blends.</summary>
-    public GpuProgram For(ShaderKind kind, ShaderFeatures features, int layers = 1) => kind switch
+    /// <summary>The program of a kind of shader, built with the features the material needs (lit, unlit and reflective kinds have variants) and, for a terrain, which layers it samples (bit per layer).</summary>
+    public GpuProgram For(ShaderKind kind, ShaderFeatures features, int layerMask = 1) => kind switch
     {
         ShaderKind.VertexColorAlpha or ShaderKind.UnlitColor or ShaderKind.UnlitTexture or ShaderKind.UnlitTransparent
             => unlit[(int)(features & ShaderFeatures.Textured)],
         ShaderKind.ReflectivePlanar => reflective[features.HasFlag(ShaderFeatures.Specular) ? 1 : 0],
-        ShaderKind.TerrainSplat => terrain[Math.Clamp(layers, 1, terrain.Length) - 1],
+        ShaderKind.TerrainSplat => Terrain(layerMask),
         ShaderKind.Particles => Particles,
         _ => lit[(int)features],
     };
@@ -52,6 +51,13 @@ internal sealed partial class ShaderLibrary : IDisposable
         if (material.Shader.Kind != ShaderKind.UnlitColor && material.MainTexture is not null) features |= ShaderFeatures.Textured;
         if (pixelLights && material.GetFloat("_Glossiness", DefaultGloss) > 0f) features |= ShaderFeatures.Specular;
         return features;
+    }
+
+    /// <summary>Which surface layers a terrain material samples: those of its layer mask, else every one up to its last layer with a texture.</summary>
+    public static int TerrainLayerMaskOf(Material material)
+    {
+        int mask = (int)material.GetFloat(Engine.Terrain.LayerMaskProperty, 0f);
+        return mask is > 0 and < 16 ? mask : (1 << TerrainLayersOf(material)) - 1;
     }
 
     /// <summary>How many surface layers a terrain material blends: up to its last layer with a texture.</summary>
@@ -70,7 +76,23 @@ internal sealed partial class ShaderLibrary : IDisposable
 
     public void Dispose()
     {
-        foreach (var program in lit.Concat(unlit).Concat(terrain).Concat(reflective).Append(Particles).Append(Sky)) Raylib.UnloadShader(program.Shader);
+        foreach (var program in lit.Concat(unlit).Concat(terrain.OfType<GpuProgram>()).Concat(reflective).Append(Particles).Append(Sky)) Raylib.UnloadShader(program.Shader);
+    }
+
+    // Built on first use: a terrain needs only the few layer combinations its chunks have.
+    private GpuProgram Terrain(int layerMask)
+    {
+        int mask = layerMask & 15;
+        if (mask == 0) mask = 1;
+        return terrain[mask] ??= Compile("mesh.vert", "terrain.frag", LayerDefines(mask));
+    }
+
+    private static string LayerDefines(int mask)
+    {
+        var defines = "";
+        for (int l = 0; l < 4; l++)
+            if ((mask & (1 << l)) != 0) defines += $"#define LAYER{l}\n";
+        return defines;
     }
 
     private static string Defines(ShaderFeatures features) =>

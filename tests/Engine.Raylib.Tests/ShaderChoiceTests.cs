@@ -37,4 +37,18 @@ public class ShaderChoiceTests
 
         Assert.Equal(expected, ShaderLibrary.TerrainLayersOf(material));
     }
+
+    [Theory]
+    [InlineData(null, 2, 3)]
+    [InlineData(5f, 4, 5)]
+    [InlineData(0f, 4, 15)]
+    [InlineData(99f, 1, 1)]
+    public void ATerrainChunkSamplesTheLayersOfItsMaskElseAllItHas(float? mask, int layersWithTexture, int expected)
+    {
+        var material = new Material(Shader.Find("Terrain/Splat"));
+        for (int layer = 0; layer < layersWithTexture; layer++) material.SetTexture("_Splat" + layer, Texture);
+        if (mask is { } m) material.SetFloat(Terrain.LayerMaskProperty, m);
+
+        Assert.Equal(expected, ShaderLibrary.TerrainLayerMaskOf(material));
+    }
 }

@@ -8,7 +8,11 @@ internal struct DrawItem
     public int SubMesh;
     public Material? Material;
     public Matrix4x4 World;
+    /// <summary>From the eye to the centre of the item's box: blended items draw far centres first.</summary>
     public float DistanceSquared;
+
+    /// <summary>How far the nearest point of the item's box is, in bands that double in depth: opaque items draw near bands first.</summary>
+    public int DepthBand;
     public int Queue;
     public int Batch;
     public object? Source;

@@ -1,8 +1,10 @@
 namespace BikeRace.Engine;
 
 /// <summary>
-/// Sort orders: opaque by queue, batch (shader and material) and front to back; blended by queue and
-/// back to front. Cached delegates, so sorting allocates nothing.
+/// Sort orders: opaque by queue, then front to back by depth band, so the depth test rejects hidden
+/// fragments before they are shaded (fill rate is what a software rasteriser runs out of), then
+/// batch (shader and material) within a band, so nearby items still share their state changes;
+/// blended by queue and back to front. Cached delegates, so sorting allocates nothing.
 /// </summary>
 internal static class DrawItemOrder
 {
@@ -10,8 +12,8 @@ internal static class DrawItemOrder
     {
         int c = a.Queue.CompareTo(b.Queue);
         if (c != 0) return c;
-        c = a.Batch.CompareTo(b.Batch);
-        return c != 0 ? c : a.DistanceSquared.CompareTo(b.DistanceSquared);
+        c = a.DepthBand.CompareTo(b.DepthBand);
+        return c != 0 ? c : a.Batch.CompareTo(b.Batch);
     };
 
     public static readonly Comparison<DrawItem> Transparent = static (a, b) =>

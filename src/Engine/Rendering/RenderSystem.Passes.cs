@@ -73,10 +73,9 @@ public sealed partial class RenderSystem
             var box = mesh.Bounds.Transform(world);
             if (!frustum.Intersects(box)) { Stats.Culled++; continue; }
             lists.Visible.Add(r);
-            float d = Vector3.DistanceSquared(box.Center, eye);
             if (r.FarMesh is { VertexCount: > 0 } far && Vector3.Distance(Vector3.Clamp(eye, box.Min, box.Max), eye) >= r.FarMeshDistance * detailScale) mesh = far;
             for (int i = 0; i < materials.Count; i++)
-                if (materials[i] is { } material) Add(lists, DrawKind.Mesh, mesh, Math.Min(i, mesh.SubMeshCount - 1), material, world, d, r);
+                if (materials[i] is { } material) Add(lists, DrawKind.Mesh, mesh, Math.Min(i, mesh.SubMeshCount - 1), material, world, box, eye, r);
         }
         foreach (var t in Terrains)
         {
@@ -87,25 +86,25 @@ public sealed partial class RenderSystem
                 var box = chunk.Bounds.Transform(world);
                 if (!frustum.Intersects(box)) { Stats.Culled++; continue; }
                 var nearest = Vector3.Clamp(eye, box.Min, box.Max);
-                Add(lists, DrawKind.Mesh, chunk.LevelFor(Vector3.Distance(nearest, eye)), 0, t.Material, world, Vector3.DistanceSquared(box.Center, eye), t);
+                Add(lists, DrawKind.Mesh, chunk.LevelFor(Vector3.Distance(nearest, eye)), 0, t.MaterialFor(chunk), world, box, eye, t);
             }
         }
         foreach (var e in Emitters)
         {
             if (e.ParticleCount == 0) continue;
             if ((mask & (1 << e.Owner.Layer)) == 0 || !frustum.Intersects(e.WorldBounds)) { Stats.Culled++; continue; }
-            Add(lists, DrawKind.Particles, null, 0, e.Material, Matrix4x4.Identity, Vector3.DistanceSquared(e.WorldBounds.Center, eye), e);
+            Add(lists, DrawKind.Particles, null, 0, e.Material, Matrix4x4.Identity, e.WorldBounds, eye, e);
         }
         foreach (var t in Texts)
         {
             if (string.IsNullOrEmpty(t.Text)) continue;
             var box = t.WorldBounds;
             if ((mask & (1 << t.Owner.Layer)) == 0 || !frustum.Intersects(box)) { Stats.Culled++; continue; }
-            Add(lists, DrawKind.Text, null, 0, null, t.Transform.LocalToWorld, Vector3.DistanceSquared(box.Center, eye), t);
+            Add(lists, DrawKind.Text, null, 0, null, t.Transform.LocalToWorld, box, eye, t);
         }
     }
 
-    private static void Add(PassLists lists, DrawKind kind, Mesh? mesh, int subMesh, Material? material, in Matrix4x4 world, float distanceSquared, object source)
+    private static void Add(PassLists lists, DrawKind kind, Mesh? mesh, int subMesh, Material? material, in Matrix4x4 world, in Bounds box, Vector3 eye, object source)
     {
         int queue = material?.RenderQueue ?? Shader.TransparentQueue;
         var item = new DrawItem
@@ -115,7 +114,8 @@ public sealed partial class RenderSystem
             SubMesh = subMesh,
             Material = material,
             World = world,
-            DistanceSquared = distanceSquared,
+            DistanceSquared = Vector3.DistanceSquared(box.Center, eye),
+            DepthBand = DepthBandOf(Vector3.Distance(Vector3.Clamp(eye, box.Min, box.Max), eye)),
             Queue = queue,
             Batch = material?.BatchKey ?? 0,
             Source = source,
@@ -123,6 +123,12 @@ public sealed partial class RenderSystem
         if (queue >= 2500) lists.Transparent.Add(item);
         else lists.Opaque.Add(item);
     }
+
+    /// <summary>Depth of the first band, in world units; each band after it is twice as deep as the one before.</summary>
+    private const float FirstDepthBand = 8f;
+
+    /// <summary>0 within <see cref="FirstDepthBand"/> of the eye, 1 up to three times that, 2 up to seven times, and so on.</summary>
+    internal static int DepthBandOf(float distance) => (int)MathF.Log2(1f + distance / FirstDepthBand);
 
     private static void CallHooks(List<MeshRenderer> visible, Camera camera)
     {

@@ -30,7 +30,7 @@ public sealed partial class RenderSystem
             if ((mask & (1 << batch.Layer)) == 0) { Stats.Culled++; continue; }
             var box = batch.Bounds;
             if (!frustum.Intersects(box)) { Stats.Culled++; continue; }
-            Add(lists, DrawKind.Mesh, batch.Mesh, 0, batch.Material, Matrix4x4.Identity, Vector3.DistanceSquared(box.Center, eye), batch);
+            Add(lists, DrawKind.Mesh, batch.Mesh, 0, batch.Material, Matrix4x4.Identity, box, eye, batch);
         }
     }
 }

@@ -54,7 +54,7 @@ public sealed partial class Terrain
             int cx = Math.Min(ChunkCells, cells - x0), cz = Math.Min(ChunkCells, cells - z0);
             var levels = new Mesh[Levels];
             for (int l = 0; l < Levels; l++) levels[l] = TerrainMeshBuilder.Build(data, x0, z0, cx, cz, step << l, skirt);
-            chunks.Add(new TerrainChunk(levels, Math.Max(cx, cz) * cellSize));
+            chunks.Add(new TerrainChunk(levels, Math.Max(cx, cz) * cellSize, x0, z0, cx, cz));
         }
         builtStep = step;
         builtHeights = data.HeightVersion;
@@ -82,6 +82,7 @@ public sealed partial class Terrain
             m.SetColor("_Tint" + l, layer?.Tint ?? Color.Black);
             m.SetFloat("_Tile" + l, layer is null ? 1f : MathF.Max(layer.TileSize, 0.001f));
         }
+        Array.Clear(layerMaterials);
         builtWeights = source.WeightVersion;
     }
 }

@@ -6,10 +6,14 @@ namespace BikeRace.Engine;
 /// </summary>
 internal sealed class TerrainChunk
 {
-    public TerrainChunk(Mesh[] levels, float size)
+    public TerrainChunk(Mesh[] levels, float size, int cellX, int cellZ, int cellsX, int cellsZ)
     {
         Levels = levels;
         Size = size;
+        CellX = cellX;
+        CellZ = cellZ;
+        CellsX = cellsX;
+        CellsZ = cellsZ;
         var b = levels[0].Bounds;
         foreach (var level in levels) b = Bounds.FromMinMax(Vector3.Min(b.Min, level.Bounds.Min), Vector3.Max(b.Max, level.Bounds.Max));
         Bounds = b;
@@ -20,6 +24,22 @@ internal sealed class TerrainChunk
 
     /// <summary>Side of the chunk in world units.</summary>
     public float Size { get; }
+
+    /// <summary>First height-map cell of the chunk along x and z.</summary>
+    public int CellX { get; }
+
+    public int CellZ { get; }
+
+    /// <summary>Height-map cells the chunk spans along x and z.</summary>
+    public int CellsX { get; }
+
+    public int CellsZ { get; }
+
+    /// <summary>Bit per surface layer with weight somewhere under the chunk, as of <see cref="LayerMaskVersion"/> of the weights.</summary>
+    public int LayerMask { get; set; }
+
+    /// <summary>The weight version <see cref="LayerMask"/> was worked out from; -1 before the first time.</summary>
+    public int LayerMaskVersion { get; set; } = -1;
 
     /// <summary>Box around every level, in terrain space.</summary>
     public Bounds Bounds { get; }

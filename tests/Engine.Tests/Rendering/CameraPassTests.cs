@@ -38,6 +38,31 @@ public class CameraPassTests
     }
 
     [Fact]
+    public void OpaqueItemsDrawNearestBandFirstWhateverTheirMaterialAndByMaterialWithinABand()
+    {
+        using var fx = new EngineFixture();
+        var backend = RenderScene.Attach();
+        RenderScene.Camera(position: new Vector3(0, 0, -10));
+        RenderScene.Box("Far", new Vector3(0, 0, 30));
+        RenderScene.Box("NearUnlit", new Vector3(1, 0, -5), "Unlit/Color");
+        RenderScene.Box("Middle", new Vector3(0, 0, 10));
+        RenderScene.Box("Near", new Vector3(-1, 0, -4));
+
+        fx.Frames(1);
+
+        Assert.Equal(new[] { "Near", "NearUnlit", "Middle", "Far" }, backend.Drawn("Cam"));
+    }
+
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(7.9f, 0)]
+    [InlineData(8f, 1)]
+    [InlineData(23.9f, 1)]
+    [InlineData(24f, 2)]
+    [InlineData(1000f, 6)]
+    public void DepthBandsDoubleInDepth(float distance, int band) => Assert.Equal(band, RenderSystem.DepthBandOf(distance));
+
+    [Fact]
     public void TextureCamerasDrawBeforeScreenCamerasEachGroupByDepth()
     {
         using var fx = new EngineFixture();

@@ -90,3 +90,71 @@ public class TerrainTests
         Assert.InRange(chunk.Levels[1].IndexCount, chunk.Levels[0].IndexCount / 4, chunk.Levels[0].IndexCount / 2);
     }
 }
+
+public class TerrainLayerMaskTests
+{
+    private const int WeightTexels = 32;
+
+    // Layer 0 left of texel column 12, layer 1 right of it, and a patch of layer 2 in the far corner.
+    private static Terrain MakeTerrain()
+    {
+        var layers = new[] { new TerrainLayer(), new TerrainLayer(), new TerrainLayer(), new TerrainLayer() };
+        var data = new TerrainData(129, new Vector3(256, 1, 256), WeightTexels, layers);
+        for (int z = 0; z < WeightTexels; z++)
+        for (int x = 0; x < WeightTexels; x++)
+            data.SetWeights(x, z, x < 12 ? new[] { 1f, 0f, 0f, 0f } : x >= 30 && z >= 30 ? new[] { 0f, 0.5f, 0.5f, 0f } : new[] { 0f, 1f, 0f, 0f });
+        var terrain = new SceneObject("T").AddComponent<Terrain>();
+        terrain.Data = data;
+        return terrain;
+    }
+
+    [Fact]
+    public void EachChunkSamplesEveryLayerItsFragmentsCanReadAndNoOther()
+    {
+        using var fx = new EngineFixture();
+        var terrain = MakeTerrain();
+        var data = terrain.Data!;
+
+        foreach (var chunk in terrain.Chunks)
+        {
+            var material = terrain.MaterialFor(chunk);
+            int mask = (int)material.GetFloat(Terrain.LayerMaskProperty, 15f);
+            // Every texel a bilinear sample at any vertex of the chunk reads.
+            foreach (var uv in chunk.Levels[0].Uv)
+            foreach (int z in Texels(uv.Y))
+            foreach (int x in Texels(uv.X))
+                for (int l = 0; l < 4; l++)
+                    if (data.GetWeight(x, z, l) > 0f) Assert.True((mask & (1 << l)) != 0, $"chunk {chunk.CellX},{chunk.CellZ} misses layer {l}");
+        }
+
+        Assert.Equal(1, terrain.Chunks[0].LayerMask);
+        Assert.Equal(3, terrain.Chunks[1].LayerMask);
+        Assert.Equal(2, terrain.Chunks[2].LayerMask);
+        Assert.Equal(6, terrain.Chunks[^1].LayerMask);
+        Assert.Same(terrain.MaterialFor(terrain.Chunks[0]), terrain.MaterialFor(terrain.Chunks[4]));
+    }
+
+    [Fact]
+    public void NewWeightsGiveTheChunksNewMasksAndMaterialsWithTheNewBlend()
+    {
+        using var fx = new EngineFixture();
+        var terrain = MakeTerrain();
+        var chunk = terrain.Chunks[0];
+        var before = terrain.MaterialFor(chunk);
+
+        terrain.Data!.SetWeights(2, 2, new[] { 0f, 0f, 0f, 1f });
+        var after = terrain.MaterialFor(chunk);
+
+        Assert.Equal(9, chunk.LayerMask);
+        Assert.NotSame(before, after);
+        Assert.Same(terrain.Material.GetTexture("_Control"), after.GetTexture("_Control"));
+    }
+
+    private static IEnumerable<int> Texels(float coordinate)
+    {
+        float t = coordinate * WeightTexels - 0.5f;
+        int first = (int)MathF.Floor(t);
+        yield return Math.Clamp(first, 0, WeightTexels - 1);
+        if (t > first) yield return Math.Clamp(first + 1, 0, WeightTexels - 1);
+    }
+}
