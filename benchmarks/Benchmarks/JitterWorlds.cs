@@ -88,18 +88,21 @@ public static class JitterWorlds
     }
 
     /// <summary>A gently rolling height field of 165 × 165 cells (54,450 triangles) centred on the origin.</summary>
-    public static Mesh GroundMesh()
+    public static Mesh GroundMesh() => GroundMesh(GridCells, "bench ground");
+
+    /// <summary>A gently rolling height field of <paramref name="cells"/> × <paramref name="cells"/> 4 m cells centred on the origin.</summary>
+    public static Mesh GroundMesh(int cells, string name)
     {
-        int side = GridCells + 1;
+        int side = cells + 1;
         var vertices = new Vector3[side * side];
-        float half = GridCells * CellSize / 2f;
+        float half = cells * CellSize / 2f;
         for (int z = 0; z < side; z++)
             for (int x = 0; x < side; x++)
                 vertices[z * side + x] = new Vector3(x * CellSize - half, MathF.Sin(x * 0.3f) * MathF.Cos(z * 0.2f) * 0.05f, z * CellSize - half);
-        var indices = new int[GridCells * GridCells * 6];
+        var indices = new int[cells * cells * 6];
         int at = 0;
-        for (int z = 0; z < GridCells; z++)
-            for (int x = 0; x < GridCells; x++)
+        for (int z = 0; z < cells; z++)
+            for (int x = 0; x < cells; x++)
             {
                 int a = z * side + x, b = a + 1, c = a + side, d = c + 1;
                 indices[at++] = a;
@@ -109,7 +112,7 @@ public static class JitterWorlds
                 indices[at++] = c;
                 indices[at++] = d;
             }
-        var mesh = new Mesh("bench ground");
+        var mesh = new Mesh(name);
         mesh.SetVertices(vertices);
         mesh.SetTriangles(indices);
         return mesh;

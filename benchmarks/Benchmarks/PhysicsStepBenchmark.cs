@@ -11,7 +11,6 @@ public class PhysicsStepBenchmark
 {
     private const int Bikes = 100;
     private const int Cells = 100;
-    private const float CellSize = 4f;
     private const float Step = 0.02f;
 
     private Runtime runtime = null!;
@@ -37,31 +36,8 @@ public class PhysicsStepBenchmark
     [Benchmark(OperationsPerInvoke = 50)]
     public void PhysicsStep() => runtime.RunFrames(50, Step);
 
-    private static void BuildRoad()
-    {
-        var vertices = new Vector3[(Cells + 1) * (Cells + 1)];
-        float half = Cells * CellSize / 2f;
-        for (int z = 0; z <= Cells; z++)
-            for (int x = 0; x <= Cells; x++)
-                vertices[z * (Cells + 1) + x] = new Vector3(x * CellSize - half, MathF.Sin(x * 0.3f) * MathF.Cos(z * 0.2f) * 0.05f, z * CellSize - half);
-        var indices = new int[Cells * Cells * 6];
-        int at = 0;
-        for (int z = 0; z < Cells; z++)
-            for (int x = 0; x < Cells; x++)
-            {
-                int a = z * (Cells + 1) + x, b = a + 1, c = a + Cells + 1, d = c + 1;
-                indices[at++] = a;
-                indices[at++] = c;
-                indices[at++] = b;
-                indices[at++] = b;
-                indices[at++] = c;
-                indices[at++] = d;
-            }
-        var mesh = new Mesh("bench road");
-        mesh.SetVertices(vertices);
-        mesh.SetTriangles(indices);
-        new SceneObject("Road").AddComponent<MeshCollider>().SharedMesh = mesh;
-    }
+    private static void BuildRoad() =>
+        new SceneObject("Road").AddComponent<MeshCollider>().SharedMesh = JitterWorlds.GroundMesh(Cells, "bench road");
 
     private static void BuildBike(Vector3 position)
     {
