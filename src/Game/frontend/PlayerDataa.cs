@@ -9,7 +9,7 @@ public static class PlayerDataa
 
     /// <summary>
     /// The level to race, 0..9; 0 when nothing is stored. Any other stored number is handed on as it is: the
-    /// race start-up reads it as "no level" and keeps the scene's own race type. Writing it saves the store at once.
+    /// race start-up reads it as "no level" and keeps the scene's own race type. Writing it saves the store at the end of the frame.
     /// </summary>
     public static int SelectedLevelID
     {
@@ -18,7 +18,7 @@ public static class PlayerDataa
         {
             selectedLevelID = value;
             Prefs.SetInt("SelectedLevelID", selectedLevelID);
-            Prefs.Save();
+            Prefs.SaveSoon();
         }
     }
 
