@@ -16,10 +16,19 @@ public static class PlayerDataa
         get => StoredSettings.Int("SelectedLevelID", 0, int.MinValue, int.MaxValue);
         set
         {
-            selectedLevelID = value;
-            Prefs.SetInt("SelectedLevelID", selectedLevelID);
+            SelectLevelUntilExit(value);
             Prefs.SaveSoon();
         }
+    }
+
+    /// <summary>
+    /// Selects the level like <see cref="SelectedLevelID"/> but asks for no save of its own: the save at exit keeps
+    /// it. For a level named on the command line, which the next run's command line names again.
+    /// </summary>
+    public static void SelectLevelUntilExit(int level)
+    {
+        selectedLevelID = level;
+        Prefs.SetInt("SelectedLevelID", selectedLevelID);
     }
 
     /// <summary>
