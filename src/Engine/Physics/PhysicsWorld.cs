@@ -18,7 +18,7 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable, ITransfor
     private readonly List<Collider> pendingColliders = new();
     private readonly List<WheelCollider> pendingWheels = new();
     private readonly List<Rigidbody> massDirty = new();
-    private readonly List<Collider> unplacedShapes = new();
+    private readonly List<Collider> collidersAwaitingShapes = new();
     private readonly List<PhysicsEvent> events = new();
     private readonly List<PhysicsEvent> pendingExits = new();
     private readonly Dictionary<(SceneObject Receiver, SceneObject Source), TriggerLink> triggerLinks = new();
@@ -227,7 +227,7 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable, ITransfor
         t.Watcher = this;
         staticColliders.Add(collider);
         if (collider.shapes.Count > 0) staticRays.Add(collider);
-        unplacedShapes.Add(collider);
+        collidersAwaitingShapes.Add(collider);
     }
 
     private void AttachToBody(Collider collider, Rigidbody rb)
@@ -240,7 +240,7 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable, ITransfor
         collider.body = rb;
         rb.colliders.Add(collider);
         MarkMassDirty(rb);
-        unplacedShapes.Add(collider);
+        collidersAwaitingShapes.Add(collider);
     }
 
     /// <summary>
@@ -249,9 +249,9 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable, ITransfor
     /// </summary>
     private void InsertPlacedShapes()
     {
-        for (int i = 0; i < unplacedShapes.Count; i++)
+        for (int i = 0; i < collidersAwaitingShapes.Count; i++)
         {
-            var collider = unplacedShapes[i];
+            var collider = collidersAwaitingShapes[i];
             var shapes = collider.shapes;
             if (collider.staticBody is { } b)
             {
@@ -272,7 +272,7 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable, ITransfor
                 }
             }
         }
-        unplacedShapes.Clear();
+        collidersAwaitingShapes.Clear();
     }
 
     private void DetachShapes(Collider collider)
