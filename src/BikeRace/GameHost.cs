@@ -19,6 +19,7 @@ public static class GameHost
 
         // Headless, nobody sees the race, and nobody hears it unless it is written to a file.
         using var runtime = new Runtime { Presents = !options.Headless || options.AudioOut is not null };
+        runtime.AddModule(new PrefsSaving());
         using var analysis = RunAnalysis.Attach(runtime, options);
         using var folderLock = DataFolderLock.TryAcquire(directory, out string lockProblem, out bool heldElsewhere);
         if (heldElsewhere)

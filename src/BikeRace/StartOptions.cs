@@ -10,7 +10,7 @@ internal static class StartOptions
         LaunchOptions.autopilot = options.Autopilot;
         LaunchOptions.headless = options.Headless;
         LaunchOptions.opponents = options.Opponents;
-        if (options.Level is { } level) PlayerDataa.SelectedLevelID = level;
+        if (options.Level is { } level) PlayerDataa.SelectLevelUntilExit(level);
     }
 
     /// <summary>

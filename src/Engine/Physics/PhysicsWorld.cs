@@ -18,7 +18,7 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable, ITransfor
     private readonly List<Collider> pendingColliders = new();
     private readonly List<WheelCollider> pendingWheels = new();
     private readonly List<Rigidbody> massDirty = new();
-    private readonly List<RigidBodyShape> shapeBuffer = new();
+    private readonly List<Collider> collidersAwaitingShapes = new();
     private readonly List<PhysicsEvent> events = new();
     private readonly List<PhysicsEvent> pendingExits = new();
     private readonly Dictionary<(SceneObject Receiver, SceneObject Source), TriggerLink> triggerLinks = new();
@@ -155,7 +155,9 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable, ITransfor
             if (collider.Id != 0 && collider.IsActiveAndEnabled && !collider.IsDestroyed) Home(collider);
         }
         pendingColliders.Clear();
+        // The ray tree of the new static meshes bakes on a worker while Jitter takes in their shapes.
         staticRays.PrepareBake();
+        InsertPlacedShapes();
         for (int i = 0; i < pendingWheels.Count; i++)
         {
             var wheel = pendingWheels[i];
@@ -219,20 +221,13 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable, ITransfor
         b.MotionType = MotionType.Static;
         b.Orientation = t.Rotation.ToJitter();
         b.Position = t.Position.ToJitter();
-        shapeBuffer.Clear();
-        collider.BuildShapes(shapeBuffer, collider.Center * scale, Quaternion.Identity, scale);
-        if (shapeBuffer.Count > 0) b.AddShapes(shapeBuffer, MassInertiaUpdateMode.Preserve);
-        // Asleep from the start: its shapes are not refitted every step, and moving bodies still
-        // find them in the tree. Moving the collider's transform places it again (see FollowMovedStaticColliders).
-        foreach (var shape in shapeBuffer) jitter.DynamicTree.DeactivateProxy(shape);
-        b.SetActivationState(false);
-        collider.shapes.AddRange(shapeBuffer);
-        shapeBuffer.Clear();
+        collider.BuildShapes(collider.shapes, collider.Center * scale, Quaternion.Identity, scale);
         collider.staticBody = b;
         collider.staticVersion = t.Version;
         t.Watcher = this;
         staticColliders.Add(collider);
         if (collider.shapes.Count > 0) staticRays.Add(collider);
+        collidersAwaitingShapes.Add(collider);
     }
 
     private void AttachToBody(Collider collider, Rigidbody rb)
@@ -241,18 +236,43 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable, ITransfor
         var bodyTransform = rb.Transform;
         var inverse = Quaternion.Conjugate(bodyTransform.Rotation);
         var offset = Vector3.Transform(t.TransformPoint(collider.Center) - bodyTransform.Position, inverse);
-        shapeBuffer.Clear();
-        collider.BuildShapes(shapeBuffer, offset, inverse * t.Rotation, Vector3.Abs(t.LossyScale));
-        foreach (var shape in shapeBuffer)
-        {
-            if (shape is ColliderShape placed) placed.CentreOn(rb.CenterOfMass);
-            rb.Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
-        }
-        collider.shapes.AddRange(shapeBuffer);
-        shapeBuffer.Clear();
+        collider.BuildShapes(collider.shapes, offset, inverse * t.Rotation, Vector3.Abs(t.LossyScale));
         collider.body = rb;
         rb.colliders.Add(collider);
         MarkMassDirty(rb);
+        collidersAwaitingShapes.Add(collider);
+    }
+
+    /// <summary>
+    /// Hands the shapes of the colliders just homed to Jitter, in the order they were homed (it decides the
+    /// order of contact pairs). Kept apart from homing so the static meshes' ray bake can start first.
+    /// </summary>
+    private void InsertPlacedShapes()
+    {
+        for (int i = 0; i < collidersAwaitingShapes.Count; i++)
+        {
+            var collider = collidersAwaitingShapes[i];
+            var shapes = collider.shapes;
+            if (collider.staticBody is { } b)
+            {
+                if (shapes.Count > 0) b.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
+                // Asleep from the start: its shapes are not refitted every step, and moving bodies still
+                // find them in the tree. Moving the collider's transform places it again (see FollowMovedStaticColliders).
+                foreach (var shape in shapes) jitter.DynamicTree.DeactivateProxy(shape);
+                b.SetActivationState(false);
+                // A primitive's box in the world is known once Jitter holds its shapes.
+                if (collider.rayEntry is { IsMesh: false } entry) entry.Place();
+            }
+            else if (collider.body is { Body: { } body } rb)
+            {
+                foreach (var shape in shapes)
+                {
+                    if (shape is ColliderShape placed) placed.CentreOn(rb.CenterOfMass);
+                    body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+                }
+            }
+        }
+        collidersAwaitingShapes.Clear();
     }
 
     private void DetachShapes(Collider collider)

@@ -24,6 +24,7 @@ public sealed class KeyValueStore
 
     private readonly Dictionary<string, object> entries;
     private bool unsaved;
+    private bool saveDue;
     private bool saveFailed;
 
     /// <summary>A store with no file behind it: <see cref="Save"/> keeps nothing. For tests and tools.</summary>
@@ -149,6 +150,18 @@ public sealed class KeyValueStore
     }
 
     /// <summary>
+    /// Asks for a <see cref="Save"/> at the end of the frame (see <see cref="PrefsSaving"/>) instead of now, so
+    /// several changes in one frame, or a change at start-up followed by the first frame's, cost one write.
+    /// </summary>
+    public void SaveSoon() => saveDue = true;
+
+    /// <summary>True when <see cref="SaveSoon"/> asked for a save that has not happened yet.</summary>
+    public bool SaveDue => saveDue;
+
+    /// <summary>Saves when <see cref="SaveSoon"/> asked for it; true when nothing was due or the save worked.</summary>
+    public bool SaveIfDue() => !saveDue || Save();
+
+    /// <summary>
     /// Writes unsaved changes to the file: a temporary file next to it is written and flushed to disk, then
     /// renamed over it. Returns false, with a warning, when that fails (read-only folder, full disk); the file
     /// keeps the previous save and the changes stay unsaved for the next try. True for an in-memory store;
@@ -156,6 +169,8 @@ public sealed class KeyValueStore
     /// </summary>
     public bool Save()
     {
+        // A failed save is not retried every frame: the changes stay unsaved for the next save asked for.
+        saveDue = false;
         if (ReadOnly)
             return false;
         if (FilePath is null || !unsaved)

@@ -10,10 +10,12 @@ public static class Prefs
     /// <summary>The store every call goes to. Default: an empty in-memory store.</summary>
     public static KeyValueStore Store { get; private set; } = new();
 
-    /// <summary>Makes <paramref name="store"/> the one every call goes to. Rejects null.</summary>
+    /// <summary>Makes <paramref name="store"/> the one every call goes to, first making the save the old one still owes. Rejects null.</summary>
     public static void Use(KeyValueStore store)
     {
         ArgumentNullException.ThrowIfNull(store);
+        // A save asked for on the store being replaced still happens: its changes were meant to be kept.
+        if (!ReferenceEquals(store, Store)) Store.SaveIfDue();
         Store = store;
     }
 
@@ -52,6 +54,9 @@ public static class Prefs
 
     /// <inheritdoc cref="KeyValueStore.DeleteAll"/>
     public static void DeleteAll() => Store.DeleteAll();
+
+    /// <inheritdoc cref="KeyValueStore.SaveSoon"/>
+    public static void SaveSoon() => Store.SaveSoon();
 
     /// <inheritdoc cref="KeyValueStore.Save"/>
     public static bool Save() => Store.Save();

@@ -9,17 +9,26 @@ public static class PlayerDataa
 
     /// <summary>
     /// The level to race, 0..9; 0 when nothing is stored. Any other stored number is handed on as it is: the
-    /// race start-up reads it as "no level" and keeps the scene's own race type. Writing it saves the store at once.
+    /// race start-up reads it as "no level" and keeps the scene's own race type. Writing it saves the store at the end of the frame.
     /// </summary>
     public static int SelectedLevelID
     {
         get => StoredSettings.Int("SelectedLevelID", 0, int.MinValue, int.MaxValue);
         set
         {
-            selectedLevelID = value;
-            Prefs.SetInt("SelectedLevelID", selectedLevelID);
-            Prefs.Save();
+            SelectLevelUntilExit(value);
+            Prefs.SaveSoon();
         }
+    }
+
+    /// <summary>
+    /// Selects the level like <see cref="SelectedLevelID"/> but asks for no save of its own: the save at exit keeps
+    /// it. For a level named on the command line, which the next run's command line names again.
+    /// </summary>
+    public static void SelectLevelUntilExit(int level)
+    {
+        selectedLevelID = level;
+        Prefs.SetInt("SelectedLevelID", selectedLevelID);
     }
 
     /// <summary>

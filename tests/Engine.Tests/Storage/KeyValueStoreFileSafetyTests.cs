@@ -59,7 +59,10 @@ public class KeyValueStoreFileSafetyTests : IDisposable
         Directory.CreateDirectory(TemporaryPath);
         store.SetInt("Currency", 250);
 
-        Assert.False(store.Save());
+        store.SaveSoon();
+        Assert.False(store.SaveIfDue());
+        // Asked for once, the failed save is not tried again at every frame end.
+        Assert.True(store.SaveIfDue());
         LogEntry warning = Assert.Single(Log.Captured, entry => entry.Level == LogLevel.Warning);
         Assert.StartsWith($"Could not save settings to '{StorePath}': ", warning.Text);
         Assert.Equal(100, new KeyValueStore(StorePath).GetInt("Currency"));

@@ -136,6 +136,35 @@ public class KeyValueStoreTests
         Assert.Equal(100, KeyValueStore.Open(folder.Path).GetInt("Currency"));
     }
 
+    [Fact]
+    public void AnAskedForSaveWaitsForTheFrameEndAndSurvivesReplacingTheStore()
+    {
+        using var folder = new TempFolder();
+        using var runtime = new Runtime();
+        runtime.AddModule(new PrefsSaving());
+        KeyValueStore store = KeyValueStore.Open(folder.Path);
+        Prefs.Use(store);
+        try
+        {
+            Prefs.SetInt("SelectedLevelID", 4);
+            Prefs.SaveSoon();
+            Assert.False(KeyValueStore.Open(folder.Path).HasKey("SelectedLevelID"));
+
+            runtime.RunFrame(1f / 60f);
+            Assert.Equal(4, KeyValueStore.Open(folder.Path).GetInt("SelectedLevelID"));
+            Assert.False(store.SaveDue);
+
+            Prefs.SetInt("SelectedLevelID", 7);
+            Prefs.SaveSoon();
+            Prefs.Use(new KeyValueStore());
+            Assert.Equal(7, KeyValueStore.Open(folder.Path).GetInt("SelectedLevelID"));
+        }
+        finally
+        {
+            Prefs.Use(new KeyValueStore());
+        }
+    }
+
     internal static void Set(KeyValueStore store, string key, object value)
     {
         switch (value)
