@@ -341,7 +341,7 @@ public sealed partial class Transform
     {
         if (!worldDirty) return;
         var previousRotation = worldRotation;
-        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+        var local = LocalMatrix();
         if (parent is null)
         {
             localToWorld = local;
@@ -355,6 +355,21 @@ public sealed partial class Transform
         if (!SameBits(previousRotation, worldRotation)) eulerKnown = false;
         inverseDirty = true;
         worldDirty = false;
+    }
+
+    // Scale, then rotation, then translation, built straight from the rotation's matrix instead of
+    // as two matrix products. Adding zero turns a −0 coordinate into +0, as the product did.
+    private Matrix4x4 LocalMatrix()
+    {
+        var m = Matrix4x4.CreateFromQuaternion(localRotation);
+        if (localScale != Vector3.One)
+        {
+            m.X *= localScale.X;
+            m.Y *= localScale.Y;
+            m.Z *= localScale.Z;
+        }
+        m.Translation = localPosition + Vector3.Zero;
+        return m;
     }
 
     private static bool SameBits(Quaternion a, Quaternion b) =>

@@ -79,14 +79,16 @@ public static class Physics
     /// Whether the ray meets a collider of a moving body, ignoring static ones: a cheap first test
     /// for a caller that only cares when the nearest hit is something that moves, as whenever
     /// <see cref="Raycast(Vector3, Vector3, out RaycastHit, float, int, bool)"/> reports a body, this is true.
+    /// The colliders of <paramref name="ignore"/> are passed by: a vehicle looking ahead from inside
+    /// its own body need not have its own shapes cast every time.
     /// </summary>
     public static bool RaycastMovingBodies(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
-        int layerMask = DefaultRaycastLayers, bool includeTriggers = false)
+        int layerMask = DefaultRaycastLayers, bool includeTriggers = false, Rigidbody? ignore = null)
     {
         if (!TryNormalize(direction, out var unit) || !(maxDistance > 0f)) return false;
         var world = World;
         world.Flush();
-        return world.RayMeetsBody(origin, unit, maxDistance, layerMask, includeTriggers);
+        return world.RayMeetsBody(origin, unit, maxDistance, layerMask, includeTriggers, ignore?.Body);
     }
 
     /// <summary>Casts <paramref name="ray"/> (for example from a camera through the pointer).</summary>

@@ -29,12 +29,12 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Whether a ray meets any moving body's collider within <paramref name="maxDistance"/>; static colliders are not tested.</summary>
-    internal bool RayMeetsBody(Vector3 origin, Vector3 direction, float maxDistance, int mask, bool includeTriggers)
+    internal bool RayMeetsBody(Vector3 origin, Vector3 direction, float maxDistance, int mask, bool includeTriggers, JBody? ignore)
     {
         float best = maxDistance;
         var normal = Vector3.Zero;
         Collider? collider = null;
-        return movingRays.Nearest(bodies, origin, direction, mask, includeTriggers, null, ref best, ref normal, ref collider);
+        return movingRays.Nearest(bodies, origin, direction, mask, includeTriggers, ignore, ref best, ref normal, ref collider);
     }
 
     /// <summary>Every hit along the ray, nearest first, into <paramref name="results"/> (cleared first); returns the count.</summary>

@@ -20,6 +20,8 @@ public sealed partial class WheelCollider : Behaviour
 
     private PhysicsWorld? world;
     private float brakeTorque;
+    private float steeredAngle = float.NaN;
+    private Quaternion steerRotation;
 
     /// <summary>Tyre radius in metres (default 0.5); kept at 0.01 or more. Not scaled by the object's scale.</summary>
     public float Radius
@@ -130,5 +132,16 @@ public sealed partial class WheelCollider : Behaviour
 
     internal override void Release() => world?.RemoveWheel(this);
 
-    private Quaternion SteerRotation() => Quaternion.CreateFromAxisAngle(Vector3.UnitY, SteerAngle * (MathF.PI / 180f));
+    // A rear wheel never steers and a front one holds its angle for many steps, so the rotation is
+    // worked out again only when the angle's bits change.
+    private Quaternion SteerRotation()
+    {
+        float angle = SteerAngle;
+        if (BitConverter.SingleToInt32Bits(angle) != BitConverter.SingleToInt32Bits(steeredAngle))
+        {
+            steerRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle * (MathF.PI / 180f));
+            steeredAngle = angle;
+        }
+        return steerRotation;
+    }
 }

@@ -10,8 +10,9 @@ public sealed partial class Motorbike_Controller
     {
         if (!chassis.Exists() || IsPlayedBack()) return;
         float dt = Time.Delta;
-        var localVelocity = Transform.InverseTransformDirection(rigid!.Velocity);
-        var localAngularVelocity = Transform.InverseTransformDirection(rigid.AngularVelocity);
+        var toLocal = Quaternion.Inverse(Transform.Rotation);
+        var localVelocity = Vector3.Transform(rigid!.Velocity, toLocal);
+        var localAngularVelocity = Vector3.Transform(rigid.AngularVelocity, toLocal);
 
         float direction = localVelocity.Z > 0f ? -1f : 1f;
         float target = leanAmount * direction * localAngularVelocity.Y;

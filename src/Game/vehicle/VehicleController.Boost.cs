@@ -11,12 +11,15 @@ public abstract partial class VehicleController
         if (!(currentSpeed > SlipstreamMinimumSpeed && motorInput > 0f)) return;
         var origin = Transform.Position + new Vector3(0f, slipstreamRayHeight, 0f);
         var forward = Transform.Forward;
-        // Racers ride on bodies, so with no body ahead the nearest hit cannot be one and the track need not be searched.
-        if (!Physics.RaycastMovingBodies(origin, forward, slipstreamRayLength)) return;
+        // Racers ride on bodies, so with no other body ahead the nearest hit cannot be another racer and
+        // the track need not be searched. The own body is passed by: the ray starts inside it, and a
+        // vehicle is never pushed by its own slipstream.
+        if (!Physics.RaycastMovingBodies(origin, forward, slipstreamRayLength, ignore: rigid)) return;
         if (!Physics.Raycast(origin, forward, out var hit, slipstreamRayLength)) return;
         var hitObject = hit.Collider.Owner;
         if (hitObject.Layer == Layers.NameToLayer("IgnoreCollision")) return;
-        if (hitObject.Transform.Root.Owner.GetComponent<Statistics>() is null) return;
+        var hitRoot = hitObject.Transform.Root;
+        if (hitRoot == Transform.Root || hitRoot.Owner.GetComponent<Statistics>() is null) return;
         rigid!.AddForce(forward * slipstreamStrength, ForceMode.Acceleration);
     }
 

@@ -31,6 +31,30 @@ public class TransformTests
         Assert.Equal(270f, t.EulerAngles.Y, 2);
     }
 
+    [Theory]
+    [InlineData(1f, 1f, 1f)]
+    [InlineData(2f, 0.5f, 3f)]
+    [InlineData(-1f, 1f, 0f)]
+    public void TheMatrixIsScaleThenRotationThenPositionUnderTheParents(float sx, float sy, float sz)
+    {
+        using var fx = new EngineFixture();
+        var parent = new SceneObject("p").Transform;
+        parent.LocalPosition = new Vector3(4f, -2f, 7f);
+        parent.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.7f, -0.3f, 0.2f);
+        parent.LocalScale = new Vector3(1.5f, 1.5f, 1.5f);
+        var child = new SceneObject("c", parent.Owner).Transform;
+        child.LocalPosition = new Vector3(-1f, 0.25f, 3f);
+        child.LocalRotation = Quaternion.CreateFromYawPitchRoll(-1.1f, 0.4f, 2.5f);
+        child.LocalScale = new Vector3(sx, sy, sz);
+
+        static Matrix4x4 Local(Transform t) =>
+            Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
+        var expected = Local(child) * Local(parent);
+        Assert.Equal(expected, child.LocalToWorld);
+        Assert.Equal(expected.Translation, child.Position);
+        Near(Vector3.Transform(new Vector3(1f, 2f, 3f), expected), child.TransformPoint(new Vector3(1f, 2f, 3f)));
+    }
+
     [Fact]
     public void ParentingKeepsTheWorldPoseOrTheLocalPose()
     {

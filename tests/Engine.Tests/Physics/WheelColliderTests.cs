@@ -70,6 +70,29 @@ public class WheelColliderTests
     }
 
     [Fact]
+    public void TheTyreAndTheDrawnWheelPointWhereverTheSteerAngleWasLastSet()
+    {
+        using var fx = new EngineFixture();
+        PhysicsScene.Road();
+        var bike = PhysicsScene.Bike(new Vector3(0f, 0.1f, 0f));
+        fx.Seconds(0.5f);
+        foreach (float angle in new[] { 30f, -20f, 0f, 45f, 45f, 0f })
+        {
+            bike.Front.SteerAngle = angle;
+            fx.Steps(1);
+            bike.Front.GetGroundHit(out var hit);
+            float radians = angle * MathF.PI / 180f;
+            var bodyRotation = bike.Root.Transform.Rotation;
+            var heading = Vector3.Transform(new Vector3(MathF.Sin(radians), 0f, MathF.Cos(radians)), bodyRotation);
+            Assert.True(Vector3.Dot(hit.ForwardDir, heading) > 0.999f, $"steered {angle}°, the tyre points {hit.ForwardDir}");
+            // The drawn wheel spins about its axle, so the axle is what shows the steering.
+            var axle = Vector3.Transform(new Vector3(MathF.Cos(radians), 0f, -MathF.Sin(radians)), bodyRotation);
+            bike.Front.GetWorldPose(out _, out var drawn);
+            Assert.True(Vector3.Dot(Vector3.Transform(Vector3.UnitX, drawn), axle) > 0.999f, $"steered {angle}°, the wheel is drawn turned elsewhere");
+        }
+    }
+
+    [Fact]
     public void OverARampBothWheelsLeaveTheGroundAndReportNoNormal()
     {
         using var fx = new EngineFixture();
