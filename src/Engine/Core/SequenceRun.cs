@@ -16,15 +16,19 @@ internal sealed class SequenceRun
     private Sequence? waitingFor;
     private long yieldFrame;
 
+    /// <summary>Orders runs by their start: a later start has a higher ticket.</summary>
+    public long Ticket { get; private set; }
+
     public Behaviour? Owner { get; private set; }
 
     public Sequence? Handle { get; set; }
 
     public bool IsDone { get; private set; }
 
-    public void Begin(Behaviour owner, IEnumerator routine)
+    public void Begin(Behaviour owner, IEnumerator routine, long ticket)
     {
         Owner = owner;
+        Ticket = ticket;
         top = routine;
         IsDone = false;
     }
@@ -56,6 +60,17 @@ internal sealed class SequenceRun
         if (IsDone || clock.FrameCount <= yieldFrame) return false;
         if (waitingFor is not null) return waitingFor.IsDone;
         return wait is null || wait.IsDone(clock, waitUntil);
+    }
+
+    /// <summary>
+    /// True while the run waits for a time to come and nothing else: it need not be looked at before
+    /// <paramref name="until"/> on the game clock, or on the real one when <paramref name="unscaled"/>.
+    /// </summary>
+    public bool Sleeps(out double until, out bool unscaled)
+    {
+        until = waitUntil;
+        unscaled = wait?.IsUnscaled ?? false;
+        return !IsDone && wait is { IsTimed: true };
     }
 
     /// <summary>Runs the sequence until its next yield or its end.</summary>
