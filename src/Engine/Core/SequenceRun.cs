@@ -81,9 +81,9 @@ internal sealed class SequenceRun
         while (top is not null && !IsDone)
         {
             var routine = top;
-            if (!routine.MoveNext())
+            if (!Step(routine))
             {
-                // The step that just ran may have stopped this very sequence (its object deactivated).
+                // The step that just ran may have stopped this very sequence (its object deactivated, or the step failed).
                 if (IsDone) return;
                 top = outer is { Count: > 0 } ? outer.Pop() : null;
                 continue;
@@ -108,6 +108,22 @@ internal sealed class SequenceRun
             return;
         }
         End();
+    }
+
+    /// <summary>Runs one step of the routine; a step that throws is reported and ends the sequence.</summary>
+    private bool Step(IEnumerator routine)
+    {
+        try
+        {
+            return routine.MoveNext();
+        }
+        catch (Exception e)
+        {
+            var owner = Owner!;
+            Stop();
+            Runtime.ReportHookException(owner, e);
+            return false;
+        }
     }
 
     private void End()

@@ -69,8 +69,7 @@ internal sealed class SequenceScheduler
             walking = false;
         }
 
-        int count;
-        count = repeats.Count;
+        int count = repeats.Count;
         for (int i = 0; i < count; i++)
         {
             var call = repeats[i];
@@ -142,20 +141,40 @@ internal sealed class SequenceScheduler
         Wake(sleepingUnscaled, clock.UnscaledNow);
         if (woken.Count > 1) woken.Sort(ByTicket);
         int a = 0, w = 0;
-        while (a < awake.Count || w < woken.Count)
+        try
         {
-            bool fromAwake = w == woken.Count || (a < awake.Count && awake[a].Ticket < woken[w].Ticket);
-            var run = fromAwake ? awake[a++] : woken[w++];
-            if (run.IsReady(clock)) run.Advance(clock);
-            Place(run, nextAwake);
+            while (NextInWalk(ref a, ref w) is { } run)
+            {
+                try
+                {
+                    if (run.IsReady(clock)) run.Advance(clock);
+                }
+                finally
+                {
+                    Place(run, nextAwake);
+                }
+            }
         }
-        woken.Clear();
-        awake.Clear();
-        (awake, nextAwake) = (nextAwake, awake);
-        // A run polled early in the walk may have been stopped by a later one.
-        DropEnded(awake);
-        foreach (var run in startedInWalk) Place(run, awake);
-        startedInWalk.Clear();
+        finally
+        {
+            // A failing step passed on to the caller (as tests ask) leaves the runs not yet polled for the next frame.
+            while (NextInWalk(ref a, ref w) is { } rest) Place(rest, nextAwake);
+            woken.Clear();
+            awake.Clear();
+            (awake, nextAwake) = (nextAwake, awake);
+            // A run polled early in the walk may have been stopped by a later one.
+            DropEnded(awake);
+            foreach (var run in startedInWalk) Place(run, awake);
+            startedInWalk.Clear();
+        }
+    }
+
+    /// <summary>The next run of the walk, the lower ticket of the next awake and the next woken one; null at the end.</summary>
+    private SequenceRun? NextInWalk(ref int a, ref int w)
+    {
+        if (a == awake.Count && w == woken.Count) return null;
+        bool fromAwake = w == woken.Count || (a < awake.Count && awake[a].Ticket < woken[w].Ticket);
+        return fromAwake ? awake[a++] : woken[w++];
     }
 
     /// <summary>Moves the sleepers of <paramref name="queue"/> whose time is <paramref name="now"/> or before into <see cref="woken"/>.</summary>

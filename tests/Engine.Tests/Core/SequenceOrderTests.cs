@@ -51,6 +51,13 @@ public class SequenceOrderTests
             StartSequence(Timed(name + "\"", seconds, 1));
         }
 
+        public IEnumerator Failing(string name)
+        {
+            log.Add($"{name}@{Time.FrameCount}");
+            yield return null;
+            throw new InvalidOperationException(name);
+        }
+
         public IEnumerator Condition(string name, Func<bool> condition)
         {
             yield return Wait.Until(condition);
@@ -83,5 +90,23 @@ public class SequenceOrderTests
             "frame0@1 frame1@2 short0@2 zero0@2 frame2@3 short1@3 stopped0@3 starter@3 zero1@3 cond@3 frame3@4 short2@4 starter'0@4 " +
             "late0@5 waiter@5 real@5 long0@5 starter'1@5 starter\"0@5 long1@9",
             string.Join(" ", rider.log));
+    }
+
+    [Fact]
+    public void AFailingStepEndsItsSequenceAndTheRunsAfterItResumeNextFrameInOrder()
+    {
+        using var fx = new EngineFixture();
+        var rider = new SceneObject("rider").AddComponent<Rider>();
+        fx.Frames(1, 0.1f);
+
+        rider.StartSequence(rider.EveryFrame("a", 4));
+        var failing = rider.StartSequence(rider.Failing("bad"));
+        rider.StartSequence(rider.Timed("t", 0.1f, 3));
+        rider.StartSequence(rider.EveryFrame("b", 4));
+        Assert.Throws<HookException>(() => fx.Frames(1, 0.1f));
+        fx.Frames(3, 0.1f);
+
+        Assert.True(failing.IsDone);
+        Assert.Equal("a0@1 bad@1 b0@1 a1@2 a2@3 t0@3 b1@3 a3@4 t1@4 b2@4 t2@5 b3@5", string.Join(" ", rider.log));
     }
 }
