@@ -16,15 +16,19 @@ internal sealed class SequenceRun
     private Sequence? waitingFor;
     private long yieldFrame;
 
+    /// <summary>Orders runs by their start: a later start has a higher ticket.</summary>
+    public long Ticket { get; private set; }
+
     public Behaviour? Owner { get; private set; }
 
     public Sequence? Handle { get; set; }
 
     public bool IsDone { get; private set; }
 
-    public void Begin(Behaviour owner, IEnumerator routine)
+    public void Begin(Behaviour owner, IEnumerator routine, long ticket)
     {
         Owner = owner;
+        Ticket = ticket;
         top = routine;
         IsDone = false;
     }
@@ -58,6 +62,17 @@ internal sealed class SequenceRun
         return wait is null || wait.IsDone(clock, waitUntil);
     }
 
+    /// <summary>
+    /// True while the run waits for a time to come and nothing else: it need not be looked at before
+    /// <paramref name="until"/> on the game clock, or on the real one when <paramref name="unscaled"/>.
+    /// </summary>
+    public bool Sleeps(out double until, out bool unscaled)
+    {
+        until = waitUntil;
+        unscaled = wait?.IsUnscaled ?? false;
+        return !IsDone && wait is { IsTimed: true };
+    }
+
     /// <summary>Runs the sequence until its next yield or its end.</summary>
     public void Advance(TimeState clock)
     {
@@ -66,9 +81,9 @@ internal sealed class SequenceRun
         while (top is not null && !IsDone)
         {
             var routine = top;
-            if (!routine.MoveNext())
+            if (!Step(routine))
             {
-                // The step that just ran may have stopped this very sequence (its object deactivated).
+                // The step that just ran may have stopped this very sequence (its object deactivated, or the step failed).
                 if (IsDone) return;
                 top = outer is { Count: > 0 } ? outer.Pop() : null;
                 continue;
@@ -93,6 +108,22 @@ internal sealed class SequenceRun
             return;
         }
         End();
+    }
+
+    /// <summary>Runs one step of the routine; a step that throws is reported and ends the sequence.</summary>
+    private bool Step(IEnumerator routine)
+    {
+        try
+        {
+            return routine.MoveNext();
+        }
+        catch (Exception e)
+        {
+            var owner = Owner!;
+            Stop();
+            Runtime.ReportHookException(owner, e);
+            return false;
+        }
     }
 
     private void End()

@@ -33,6 +33,12 @@ public abstract class Wait
 
     internal abstract bool IsDone(TimeState clock, double begun);
 
+    /// <summary>True for a wait that ends at a time of its clock (the one <see cref="Begin"/> returns), which needs no polling until then.</summary>
+    internal virtual bool IsTimed => false;
+
+    /// <summary>True when that time is on the real clock rather than the game clock.</summary>
+    internal virtual bool IsUnscaled => false;
+
     private static Wait Kept(Dictionary<float, Wait> kept, float seconds, bool unscaled)
     {
         lock (kept)
@@ -59,6 +65,10 @@ public abstract class Wait
             this.seconds = seconds;
             this.unscaled = unscaled;
         }
+
+        internal override bool IsTimed => true;
+
+        internal override bool IsUnscaled => unscaled;
 
         /// <summary>The time at which the wait is over.</summary>
         internal override double Begin(TimeState clock) => (unscaled ? clock.UnscaledNow : clock.Now) + seconds;

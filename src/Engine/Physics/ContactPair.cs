@@ -17,7 +17,8 @@ internal struct ContactPair
     public int SampleCount;
     public ContactSamples Samples;
 
-    private const int MaxSamples = 4;
+    /// <summary>The most contact points a pair keeps of its first step.</summary>
+    public const int MaxSamples = 4;
 
     public ContactPair(Collider a, Collider b, bool trigger, long step)
     {

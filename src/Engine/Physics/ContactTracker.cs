@@ -19,6 +19,10 @@ internal sealed class ContactTracker
     private readonly Dictionary<long, ContactPair> pairs = new();
     private readonly List<long> ended = new();
     private readonly List<long> order = new();
+
+    /// <summary>Collisions handed out by <see cref="Collect"/> (the first <see cref="lent"/>) and the spare ones after them.</summary>
+    private readonly List<Collision> collisions = new();
+    private int lent;
     private long step;
 
     public void BeginStep(long current) => step = current;
@@ -105,19 +109,28 @@ internal sealed class ContactTracker
         ended.Clear();
     }
 
-    private static PhysicsEvent Impact(in ContactPair pair)
+    /// <summary>Takes back the collisions of the events collected so far: their hooks have run.</summary>
+    public void RecycleCollisions() => lent = 0;
+
+    private PhysicsEvent Impact(in ContactPair pair)
     {
-        var forA = new ContactPoint[pair.SampleCount];
-        var forB = new ContactPoint[pair.SampleCount];
+        var toA = Lend();
+        var toB = Lend();
+        // Each side is told how the other side moves relative to it.
+        var forA = toA.Fill(pair.B, -pair.RelativeVelocity, pair.SampleCount);
+        var forB = toB.Fill(pair.A, pair.RelativeVelocity, pair.SampleCount);
         for (int i = 0; i < pair.SampleCount; i++)
         {
             var sample = pair.Samples[i];
             forA[i] = new ContactPoint(sample.Point, sample.Normal, sample.Separation, pair.A, pair.B);
             forB[i] = forA[i].Flipped();
         }
-        // Each side is told how the other side moves relative to it.
-        return PhysicsEvent.Impact(pair.A, pair.B,
-            new Collision(pair.B, -pair.RelativeVelocity, forA),
-            new Collision(pair.A, pair.RelativeVelocity, forB));
+        return PhysicsEvent.Impact(pair.A, pair.B, toA, toB);
+    }
+
+    private Collision Lend()
+    {
+        if (lent == collisions.Count) collisions.Add(new Collision());
+        return collisions[lent++];
     }
 }

@@ -74,6 +74,7 @@ public sealed partial class PhysicsWorld
         Contacts.Collect(events);
         for (int i = 0; i < events.Count; i++) Deliver(events[i]);
         events.Clear();
+        Contacts.RecycleCollisions();
     }
 
     private void Deliver(in PhysicsEvent e)

@@ -19,6 +19,9 @@ public sealed partial class RaceUI
     private readonly string?[] kphTexts = new string?[2 * KeptSpeeds];
     private int shownGear = int.MinValue;
     private string gearText = "";
+    private Transform? turnedNeedle;
+    private float needleTurnedTo = float.NaN;
+    private Quaternion needleTurn;
 
     private static string UnitText(VehicleController.SpeedUnit unit) => unit == VehicleController.SpeedUnit.MPH ? "MPH" : "KPH";
 
@@ -44,11 +47,7 @@ public sealed partial class RaceUI
 
         float fraction = speed / gauges.maxNeedleAngle;
         gauges.needleRotation = GameMath.Lerp(gauges.minNeedleAngle, gauges.maxNeedleAngle, fraction * gauges.rotationMultiplier);
-        if (gauges.needle is not null)
-        {
-            var angles = gauges.needle.Transform.LocalEulerAngles;
-            gauges.needle.Transform.LocalEulerAngles = new Vector3(angles.X, angles.Y, -gauges.needleRotation);
-        }
+        if (gauges.needle is not null) TurnNeedle(gauges.needle.Transform, gauges.needleRotation);
 
         if (gauges.nitroBar is not null) gauges.nitroBar.FillAmount = nitro;
 
@@ -60,5 +59,20 @@ public sealed partial class RaceUI
         bool onScreen = gauges.currentSpeed is not null;
         gauges.speedText3D?.Owner.SetActive(!onScreen);
         gauges.gearText3D?.Owner.SetActive(!onScreen);
+    }
+
+    /// <summary>
+    /// Turns the needle about its face to <paramref name="rotation"/> degrees. Speeds are whole
+    /// numbers, so the angle often stays for frames on end: then the needle is left as it is, unless
+    /// something else turned it since.
+    /// </summary>
+    private void TurnNeedle(Transform needle, float rotation)
+    {
+        if (needle == turnedNeedle && rotation == needleTurnedTo && needle.LocalRotation == needleTurn) return;
+        var angles = needle.LocalEulerAngles;
+        needle.LocalEulerAngles = new Vector3(angles.X, angles.Y, -rotation);
+        turnedNeedle = needle;
+        needleTurnedTo = rotation;
+        needleTurn = needle.LocalRotation;
     }
 }

@@ -76,6 +76,40 @@ public class ContactTrackerTests
         Assert.Equal(expected, fromBackward.Select(Describe));
     }
 
+    [Fact]
+    public void CollisionsAreReusedFromStepToStepAndACopyKeepsItsImpact()
+    {
+        using var fx = new EngineFixture();
+        var colliders = Colliders(4);
+        var tracker = new ContactTracker();
+        var events = new List<PhysicsEvent>();
+        Collision? kept = null, copy = null;
+        long allocated = 0;
+        // Each step a pair meets anew (the older ones have parted), with one point fewer than before.
+        for (int step = 1; step <= 40; step++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            tracker.BeginStep(step * 10);
+            int points = 4 - step % 4;
+            for (int p = 0; p < points; p++)
+                tracker.Touch(colliders[step % 2], colliders[2 + step % 2], false, (UInt128)p, new Vector3(step, p, 0f), Vector3.UnitY, 0.01f, new Vector3(step, 0f, 0f));
+            events.Clear();
+            tracker.Collect(events);
+            tracker.RecycleCollisions();
+            // By then the pool and the pair table have grown to what these impacts need.
+            if (step > 20) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            var impact = Assert.Single(events).ForA!;
+            Assert.Equal(points, impact.ContactCount);
+            Assert.All(impact.Contacts, c => Assert.Equal(step, c.Point.X));
+            if (step == 1) (kept, copy) = (impact, impact.Copy());
+        }
+
+        Assert.Equal(0, allocated);
+        Assert.NotEqual(1f, kept!.RelativeVelocity.Length());
+        Assert.Equal((-1f, 3), (copy!.RelativeVelocity.X, copy.ContactCount));
+        Assert.All(copy.Contacts, c => Assert.Equal(1f, c.Point.X));
+    }
+
     private static List<string> Report(Collider[] colliders, int[] order, bool swapped)
     {
         var tracker = new ContactTracker();

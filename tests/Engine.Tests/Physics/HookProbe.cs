@@ -17,5 +17,6 @@ internal sealed class HookProbe : Behaviour
 
     protected override void OnTriggerExit(Collider other) => exits.Add(steps);
 
-    protected override void OnCollision(Collision collision) => collisions.Add(collision);
+    // The engine reuses a collision after the step, so the probe keeps a copy.
+    protected override void OnCollision(Collision collision) => collisions.Add(collision.Copy());
 }

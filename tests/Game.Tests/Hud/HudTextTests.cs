@@ -173,5 +173,10 @@ public class HudTextTests
         Assert.Equal("0KPH", onBike.Text);
         Assert.Equal(-20f, gauges.needleRotation);
         Assert.Equal(20f, gauges.needle.Transform.LocalEulerAngles.Z, 3);
+
+        // The speed stays, so the needle is not turned again, unless something else moved it.
+        gauges.needle.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        fx.Frames(1);
+        Assert.Equal(20f, gauges.needle.Transform.LocalEulerAngles.Z, 3);
     }
 }

@@ -135,16 +135,20 @@ public sealed partial class SplitsUI : Behaviour
     {
         if (race.checkpointContainer is null) return Array.Empty<float>();
         var gates = race.checkpointContainer.Owner.GetComponentsInChildren<Checkpoint>().Select(g => g.Transform.Position).ToList();
+        // The route's points are worked out once for all the gates.
+        var route = new List<Vector3>((int)circuit.Length + 1);
+        for (float d = 0f; d < circuit.Length; d += 1f) route.Add(circuit.GetRoutePosition(d));
         var distances = new List<float>();
         foreach (var gate in gates)
         {
-            float best = float.MaxValue, at = 0f;
-            for (float d = 0f; d < circuit.Length; d += 1f)
+            float best = float.MaxValue;
+            int at = 0;
+            for (int metre = 0; metre < route.Count; metre++)
             {
-                float gap = Vector3.DistanceSquared(circuit.GetRoutePosition(d), gate);
+                float gap = Vector3.DistanceSquared(route[metre], gate);
                 if (gap >= best) continue;
                 best = gap;
-                at = d;
+                at = metre;
             }
             distances.Add(at);
         }
