@@ -16,6 +16,7 @@ public sealed unsafe partial class RaylibUiPainter
         float padding = font.GlyphPadding;
         float texWidth = font.Texture.Width, texHeight = font.Texture.Height;
 
+        UseSolid(false);
         Rlgl.CheckRenderBatchLimit(4 * text.Length);
         Rlgl.SetTexture(font.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);

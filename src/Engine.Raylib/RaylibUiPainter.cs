@@ -42,6 +42,7 @@ public sealed unsafe partial class RaylibUiPainter : IUiPainter, IOverlayPainter
         SetClip(null);
         DrawNotice(Raylib.GetRenderWidth());
         Rlgl.DrawRenderBatchActive();
+        UseSolid(false);
     }
 
     public void DrawTriangles(ReadOnlySpan<UiVertex> vertices, Engine.Texture? texture)
@@ -49,6 +50,7 @@ public sealed unsafe partial class RaylibUiPainter : IUiPainter, IOverlayPainter
         int count = vertices.Length - vertices.Length % 3;
         if (count == 0) return;
         uint id = texture is null ? whiteTexture : backend.GetTexture(texture).Id;
+        UseSolid(texture is null);
         // Everything goes through rlgl's quad mode, as raylib's own shapes do: changing the mode of
         // a batch resets its texture. A triangle is a quad with its last corner repeated, and the
         // two triangles of a rectangle (a b c, a c d) become one quad.
@@ -88,7 +90,11 @@ public sealed unsafe partial class RaylibUiPainter : IUiPainter, IOverlayPainter
         }
     }
 
-    public void Dispose() => fonts.Dispose();
+    public void Dispose()
+    {
+        UnloadSolidShader();
+        fonts.Dispose();
+    }
 
     private static void Vertex(in UiVertex v)
     {
