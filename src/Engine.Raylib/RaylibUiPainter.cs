@@ -57,20 +57,31 @@ public sealed unsafe partial class RaylibUiPainter : IUiPainter, IOverlayPainter
         Rlgl.CheckRenderBatchLimit(count * 4 / 3 + 4);
         Rlgl.SetTexture(id);
         Rlgl.Begin(DrawMode.Quads);
+        var coverage = Coverage(texture);
         int i = 0;
         while (i < count)
         {
-            bool rectangle = i + 5 < count && vertices[i + 3] == vertices[i] && vertices[i + 4] == vertices[i + 2];
-            if (rectangle && Coverage(texture) is { } coverage && TryDrawVisibleCells(coverage, vertices[i], vertices[i + 1], vertices[i + 2], vertices[i + 5]))
+            bool pair = i + 5 < count && vertices[i + 3] == vertices[i] && vertices[i + 4] == vertices[i + 2];
+            if (coverage is not null)
             {
-                i += 6;
-                continue;
+                // A pair that is not a parallelogram is a radial fill's two wedges: clipped one by one.
+                bool rectangle = pair && IsParallelogram(vertices[i], vertices[i + 1], vertices[i + 2], vertices[i + 5]);
+                if (rectangle && TryDrawVisibleCells(coverage, vertices[i], vertices[i + 1], vertices[i + 2], vertices[i + 5]))
+                {
+                    i += 6;
+                    continue;
+                }
+                if (!rectangle && TryDrawVisibleTriangleCells(coverage, vertices[i], vertices[i + 1], vertices[i + 2]))
+                {
+                    i += 3;
+                    continue;
+                }
             }
             Vertex(vertices[i]);
             Vertex(vertices[i + 1]);
             Vertex(vertices[i + 2]);
-            Vertex(rectangle ? vertices[i + 5] : vertices[i + 2]);
-            i += rectangle ? 6 : 3;
+            Vertex(pair ? vertices[i + 5] : vertices[i + 2]);
+            i += pair ? 6 : 3;
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
