@@ -21,7 +21,7 @@ public sealed partial class RaylibUiPainter
     /// Draws the parallelogram a b c d (see <see cref="IsParallelogram"/>) as a grid of cells, leaving out those whose texels are all
     /// clear; false (nothing drawn) when it is small or not of one colour.
     /// </summary>
-    private static bool TryDrawVisibleCells(TextureCoverage coverage, in UiVertex a, in UiVertex b, in UiVertex c, in UiVertex d)
+    private bool TryDrawVisibleCells(TextureCoverage coverage, in UiVertex a, in UiVertex b, in UiVertex c, in UiVertex d)
     {
         if (a.Color != b.Color || a.Color != c.Color || a.Color != d.Color) return false;
         var side1 = b.Position - a.Position;
@@ -32,7 +32,6 @@ public sealed partial class RaylibUiPainter
         var uvSide2 = d.Uv - a.Uv;
         int n1 = Math.Clamp((int)MathF.Ceiling(length1 / CellSize), 1, MaxCellsPerSide);
         int n2 = Math.Clamp((int)MathF.Ceiling(length2 / CellSize), 1, MaxCellsPerSide);
-        Rlgl.CheckRenderBatchLimit(4 * n1 * n2);
         Colour(a.Color);
         for (int j = 0; j < n2; j++)
         for (int i = 0; i < n1; i++)
@@ -58,9 +57,5 @@ public sealed partial class RaylibUiPainter
         Vector2.DistanceSquared(a.Position + (b.Position - a.Position) + (d.Position - a.Position), c.Position) <= 0.01f
         && Vector2.DistanceSquared(a.Uv + (b.Uv - a.Uv) + (d.Uv - a.Uv), c.Uv) <= 1e-8f;
 
-    private static void CellCorner(Vector2 position, Vector2 uv)
-    {
-        Rlgl.TexCoord2f(uv.X, uv.Y);
-        Rlgl.Vertex2f(position.X, position.Y);
-    }
+    private void CellCorner(Vector2 position, Vector2 uv) => Emit(position, uv);
 }

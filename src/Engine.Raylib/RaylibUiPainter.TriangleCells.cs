@@ -34,7 +34,6 @@ public sealed partial class RaylibUiPainter
         var uvMax = Vector2.Max(a.Uv, Vector2.Max(b.Uv, c.Uv));
         int n1 = Math.Clamp((int)MathF.Ceiling((max.X - min.X) / CellSize), 1, MaxCellsPerSide);
         int n2 = Math.Clamp((int)MathF.Ceiling((max.Y - min.Y) / CellSize), 1, MaxCellsPerSide);
-        Rlgl.CheckRenderBatchLimit(4 * 3 * n1 * n2);
         Colour(a.Color);
         for (int j = 0; j < n2; j++)
         for (int i = 0; i < n1; i++)
@@ -90,13 +89,12 @@ public sealed partial class RaylibUiPainter
         return kept;
     }
 
-    private static void TriangleCellCorner(Vector2 uv, in UiVertex a, Vector2 du1, Vector2 du2, Vector2 dp1, Vector2 dp2, float det)
+    private void TriangleCellCorner(Vector2 uv, in UiVertex a, Vector2 du1, Vector2 du2, Vector2 dp1, Vector2 dp2, float det)
     {
         var d = uv - a.Uv;
         float s = (d.X * du2.Y - d.Y * du2.X) / det;
         float t = (du1.X * d.Y - du1.Y * d.X) / det;
         var position = a.Position + dp1 * s + dp2 * t;
-        Rlgl.TexCoord2f(uv.X, uv.Y);
-        Rlgl.Vertex2f(position.X, position.Y);
+        Emit(position, uv);
     }
 }

@@ -17,7 +17,6 @@ public sealed unsafe partial class RaylibUiPainter : IUiPainter, IOverlayPainter
     private readonly RaylibRenderBackend backend;
     private readonly UiFonts fonts;
     private readonly uint whiteTexture = Rlgl.GetTextureIdDefault();
-    private bool clipping;
 
     /// <summary>Loads the fonts; needs the window's graphics context.</summary>
     public RaylibUiPainter(RaylibRenderBackend backend)
@@ -41,6 +40,7 @@ public sealed unsafe partial class RaylibUiPainter : IUiPainter, IOverlayPainter
         UiSystem.Current.Draw(this, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         SetClip(null);
         DrawNotice(Raylib.GetRenderWidth());
+        DrawBatches();
         Rlgl.DrawRenderBatchActive();
         UseSolid(false);
     }
@@ -50,13 +50,10 @@ public sealed unsafe partial class RaylibUiPainter : IUiPainter, IOverlayPainter
         int count = vertices.Length - vertices.Length % 3;
         if (count == 0) return;
         uint id = texture is null ? whiteTexture : backend.GetTexture(texture).Id;
-        UseSolid(texture is null);
         // Everything goes through rlgl's quad mode, as raylib's own shapes do: changing the mode of
         // a batch resets its texture. A triangle is a quad with its last corner repeated, and the
         // two triangles of a rectangle (a b c, a c d) become one quad.
-        Rlgl.CheckRenderBatchLimit(count * 4 / 3 + 4);
-        Rlgl.SetTexture(id);
-        Rlgl.Begin(DrawMode.Quads);
+        BeginCommand();
         var coverage = Coverage(texture);
         int i = 0;
         while (i < count)
@@ -83,23 +80,10 @@ public sealed unsafe partial class RaylibUiPainter : IUiPainter, IOverlayPainter
             Vertex(pair ? vertices[i + 5] : vertices[i + 2]);
             i += pair ? 6 : 3;
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        EndCommand(id, texture is null);
     }
 
-    public void SetClip(UiRect? screenRect)
-    {
-        if (screenRect is { } r)
-        {
-            Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
-            clipping = true;
-        }
-        else if (clipping)
-        {
-            Raylib.EndScissorMode();
-            clipping = false;
-        }
-    }
+    public void SetClip(UiRect? screenRect) => clip = screenRect;
 
     public void Dispose()
     {
@@ -107,15 +91,13 @@ public sealed unsafe partial class RaylibUiPainter : IUiPainter, IOverlayPainter
         fonts.Dispose();
     }
 
-    private static void Vertex(in UiVertex v)
+    private void Vertex(in UiVertex v)
     {
         Colour(v.Color);
-        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
-        Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+        Emit(v.Position, v.Uv);
     }
 
-    private static void Colour(Engine.Color c) =>
-        Rlgl.Color4ub(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
+    private void Colour(Engine.Color c) => colour = new Color32(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
 
     private static byte Byte(float value) => (byte)Math.Clamp((int)MathF.Round(value * 255f), 0, 255);
 }
