@@ -18,23 +18,20 @@ public sealed partial class RaylibUiPainter
         texture is Texture2D { WrapMode: TextureWrapMode.Clamp } plain ? TextureCoverage.Of(plain) : null;
 
     /// <summary>
-    /// Draws the parallelogram a b c d as a grid of cells, leaving out those whose texels are all
-    /// clear; false (nothing drawn) when it is small, not a parallelogram or not of one colour.
+    /// Draws the parallelogram a b c d (see <see cref="IsParallelogram"/>) as a grid of cells, leaving out those whose texels are all
+    /// clear; false (nothing drawn) when it is small or not of one colour.
     /// </summary>
-    private static bool TryDrawVisibleCells(TextureCoverage coverage, in UiVertex a, in UiVertex b, in UiVertex c, in UiVertex d)
+    private bool TryDrawVisibleCells(TextureCoverage coverage, in UiVertex a, in UiVertex b, in UiVertex c, in UiVertex d)
     {
         if (a.Color != b.Color || a.Color != c.Color || a.Color != d.Color) return false;
         var side1 = b.Position - a.Position;
         var side2 = d.Position - a.Position;
         float length1 = side1.Length(), length2 = side2.Length();
         if (length1 < CellMinimumQuad || length2 < CellMinimumQuad) return false;
-        if (Vector2.DistanceSquared(a.Position + side1 + side2, c.Position) > 0.01f) return false;
         var uvSide1 = b.Uv - a.Uv;
         var uvSide2 = d.Uv - a.Uv;
-        if (Vector2.DistanceSquared(a.Uv + uvSide1 + uvSide2, c.Uv) > 1e-8f) return false;
         int n1 = Math.Clamp((int)MathF.Ceiling(length1 / CellSize), 1, MaxCellsPerSide);
         int n2 = Math.Clamp((int)MathF.Ceiling(length2 / CellSize), 1, MaxCellsPerSide);
-        Rlgl.CheckRenderBatchLimit(4 * n1 * n2);
         Colour(a.Color);
         for (int j = 0; j < n2; j++)
         for (int i = 0; i < n1; i++)
@@ -55,9 +52,10 @@ public sealed partial class RaylibUiPainter
         return true;
     }
 
-    private static void CellCorner(Vector2 position, Vector2 uv)
-    {
-        Rlgl.TexCoord2f(uv.X, uv.Y);
-        Rlgl.Vertex2f(position.X, position.Y);
-    }
+    /// <summary>True when a b c d is a parallelogram on screen and in texture coordinates alike.</summary>
+    private static bool IsParallelogram(in UiVertex a, in UiVertex b, in UiVertex c, in UiVertex d) =>
+        Vector2.DistanceSquared(a.Position + (b.Position - a.Position) + (d.Position - a.Position), c.Position) <= 0.01f
+        && Vector2.DistanceSquared(a.Uv + (b.Uv - a.Uv) + (d.Uv - a.Uv), c.Uv) <= 1e-8f;
+
+    private void CellCorner(Vector2 position, Vector2 uv) => Emit(position, uv);
 }

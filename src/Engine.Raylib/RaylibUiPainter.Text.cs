@@ -16,9 +16,7 @@ public sealed unsafe partial class RaylibUiPainter
         float padding = font.GlyphPadding;
         float texWidth = font.Texture.Width, texHeight = font.Texture.Height;
 
-        Rlgl.CheckRenderBatchLimit(4 * text.Length);
-        Rlgl.SetTexture(font.Texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
+        BeginCommand();
         Colour(color);
         float x = position.X;
         foreach (char c in text)
@@ -40,14 +38,8 @@ public sealed unsafe partial class RaylibUiPainter
             }
             x += measure.AdvancePerUnit(c) * fontSize;
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        EndCommand(font.Texture.Id, false);
     }
 
-    private static void Corner(Vector2 local, float u, float v, in Matrix3x2 transform)
-    {
-        var p = Vector2.Transform(local, transform);
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex2f(p.X, p.Y);
-    }
+    private void Corner(Vector2 local, float u, float v, in Matrix3x2 transform) => Emit(Vector2.Transform(local, transform), new Vector2(u, v));
 }

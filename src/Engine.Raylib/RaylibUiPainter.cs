@@ -17,7 +17,6 @@ public sealed unsafe partial class RaylibUiPainter : IUiPainter, IOverlayPainter
     private readonly RaylibRenderBackend backend;
     private readonly UiFonts fonts;
     private readonly uint whiteTexture = Rlgl.GetTextureIdDefault();
-    private bool clipping;
 
     /// <summary>Loads the fonts; needs the window's graphics context.</summary>
     public RaylibUiPainter(RaylibRenderBackend backend)
@@ -41,7 +40,9 @@ public sealed unsafe partial class RaylibUiPainter : IUiPainter, IOverlayPainter
         UiSystem.Current.Draw(this, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         SetClip(null);
         DrawNotice(Raylib.GetRenderWidth());
+        DrawBatches();
         Rlgl.DrawRenderBatchActive();
+        UseSolid(false);
     }
 
     public void DrawTriangles(ReadOnlySpan<UiVertex> vertices, Engine.Texture? texture)
@@ -52,53 +53,51 @@ public sealed unsafe partial class RaylibUiPainter : IUiPainter, IOverlayPainter
         // Everything goes through rlgl's quad mode, as raylib's own shapes do: changing the mode of
         // a batch resets its texture. A triangle is a quad with its last corner repeated, and the
         // two triangles of a rectangle (a b c, a c d) become one quad.
-        Rlgl.CheckRenderBatchLimit(count * 4 / 3 + 4);
-        Rlgl.SetTexture(id);
-        Rlgl.Begin(DrawMode.Quads);
+        BeginCommand();
+        var coverage = Coverage(texture);
         int i = 0;
         while (i < count)
         {
-            bool rectangle = i + 5 < count && vertices[i + 3] == vertices[i] && vertices[i + 4] == vertices[i + 2];
-            if (rectangle && Coverage(texture) is { } coverage && TryDrawVisibleCells(coverage, vertices[i], vertices[i + 1], vertices[i + 2], vertices[i + 5]))
+            bool pair = i + 5 < count && vertices[i + 3] == vertices[i] && vertices[i + 4] == vertices[i + 2];
+            if (coverage is not null)
             {
-                i += 6;
-                continue;
+                // A pair that is not a parallelogram is a radial fill's two wedges: clipped one by one.
+                bool rectangle = pair && IsParallelogram(vertices[i], vertices[i + 1], vertices[i + 2], vertices[i + 5]);
+                if (rectangle && TryDrawVisibleCells(coverage, vertices[i], vertices[i + 1], vertices[i + 2], vertices[i + 5]))
+                {
+                    i += 6;
+                    continue;
+                }
+                if (!rectangle && TryDrawVisibleTriangleCells(coverage, vertices[i], vertices[i + 1], vertices[i + 2]))
+                {
+                    i += 3;
+                    continue;
+                }
             }
             Vertex(vertices[i]);
             Vertex(vertices[i + 1]);
             Vertex(vertices[i + 2]);
-            Vertex(rectangle ? vertices[i + 5] : vertices[i + 2]);
-            i += rectangle ? 6 : 3;
+            Vertex(pair ? vertices[i + 5] : vertices[i + 2]);
+            i += pair ? 6 : 3;
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        EndCommand(id, texture is null);
     }
 
-    public void SetClip(UiRect? screenRect)
+    public void SetClip(UiRect? screenRect) => clip = screenRect;
+
+    public void Dispose()
     {
-        if (screenRect is { } r)
-        {
-            Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
-            clipping = true;
-        }
-        else if (clipping)
-        {
-            Raylib.EndScissorMode();
-            clipping = false;
-        }
+        UnloadSolidShader();
+        fonts.Dispose();
     }
 
-    public void Dispose() => fonts.Dispose();
-
-    private static void Vertex(in UiVertex v)
+    private void Vertex(in UiVertex v)
     {
         Colour(v.Color);
-        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
-        Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+        Emit(v.Position, v.Uv);
     }
 
-    private static void Colour(Engine.Color c) =>
-        Rlgl.Color4ub(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
+    private void Colour(Engine.Color c) => colour = new Color32(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
 
     private static byte Byte(float value) => (byte)Math.Clamp((int)MathF.Round(value * 255f), 0, 255);
 }
