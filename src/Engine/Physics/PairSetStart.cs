@@ -8,13 +8,16 @@ namespace BikeRace.Engine;
 /// Jitter keeps its broad phase's candidate pairs in an open-addressing hash set of at least 16,384
 /// slots and walks every slot each step to find the pairs: about 17 µs a step for a race that has
 /// a couple of hundred. The set grows by itself as pairs come, so an empty world's set is started
-/// small instead. The set is internal to Jitter; should a version lack the fields, the world keeps
+/// small instead. Small, but not too small: once more than half its slots are taken Jitter grows
+/// it straight to its own 16,384 and never shrinks it again, and a race at speed peaks at about
+/// 1,100 pairs (a bike's box is stretched ahead by its speed over many road triangles), 1,800 with
+/// a hundred riders. The set is internal to Jitter; should a version lack the fields, the world keeps
 /// Jitter's own set and says so in the log. The pairs and their order of testing do not change
 /// what the deterministic solver computes.
 /// </summary>
 internal static class PairSetStart
 {
-    public const int Slots = 1024;
+    public const int Slots = 4096;
 
     private static readonly FieldInfo? SetField = typeof(DynamicTree).GetField("potentialPairs", BindingFlags.Instance | BindingFlags.NonPublic);
     private static readonly FieldInfo? SlotsField = SetField?.FieldType.GetField("Slots", BindingFlags.Instance | BindingFlags.Public);
