@@ -37,6 +37,7 @@ public sealed partial class PhysicsWorld
         Contacts.BeginStep(step);
         newContactMaterials.Clear();
         jitter.Step(dt, multiThread: false);
+        pairSet?.AfterStep();
 
         foreach (var rb in bodies) rb.FinishStep();
         movingRays.Invalidate();
