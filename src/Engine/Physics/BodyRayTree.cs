@@ -14,6 +14,9 @@ internal sealed class BodyRayTree
 {
     private const int LeafSize = 2;
 
+    // Up to this many bodies a yes-or-no ray tests them one by one: cheaper than building the tree for it.
+    private const int FewBodies = 32;
+
     private readonly BoundsTree tree = new(LeafSize);
     private readonly List<Rigidbody> placed = new();
     private Rigidbody[] ordered = [];
@@ -35,6 +38,32 @@ internal sealed class BodyRayTree
         normal = visitor.Normal;
         collider = visitor.Hit;
         return true;
+    }
+
+    /// <summary>
+    /// Whether the ray meets any body's collider within <paramref name="limit"/>. A yes or no needs
+    /// no nearest-first order, so a few bodies are tested one by one, and the tree is neither built
+    /// nor walked for it; each body is tested exactly as a walk of the tree would test it.
+    /// </summary>
+    public bool Meets(List<Rigidbody> bodies, Vector3 origin, Vector3 direction, float limit, int mask, bool includeTriggers, JBody? ignore)
+    {
+        if (bodies.Count > FewBodies)
+        {
+            var normal = Vector3.Zero;
+            Collider? collider = null;
+            return Nearest(bodies, origin, direction, mask, includeTriggers, ignore, ref limit, ref normal, ref collider);
+        }
+        foreach (var rb in bodies)
+        {
+            if (rb.Body is not { } body || body == ignore || !rb.RayMayReach(origin, direction, limit)) continue;
+            foreach (var c in rb.colliders)
+            {
+                if (!c.SeenByRays(mask, includeTriggers)) continue;
+                foreach (var shape in c.shapes)
+                    if (Cast(shape, origin, direction, limit, out float t, out _) && t <= limit) return true;
+            }
+        }
+        return false;
     }
 
     public void All(List<Rigidbody> bodies, Vector3 origin, Vector3 direction, float limit, int mask, bool includeTriggers, List<RaycastHit> into)
