@@ -17,6 +17,11 @@ public abstract partial class Behaviour : Component
     internal bool pendingStart;
     internal readonly int[] hookSlots = { -1, -1, -1 };
 
+    /// <summary>The hooks this behaviour's type overrides: a contact reaches only the behaviours that listen for it.</summary>
+    internal readonly HookMask hooks;
+
+    protected Behaviour() => hooks = HookMasks.Of(GetType());
+
     /// <summary>Enabled behaviours on active objects receive hooks. Default: true.</summary>
     public bool Enabled
     {

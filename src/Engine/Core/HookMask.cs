@@ -3,7 +3,7 @@ using System.Reflection;
 
 namespace BikeRace.Engine;
 
-/// <summary>Which per-frame hooks a behaviour type overrides, found once per type.</summary>
+/// <summary>Which per-frame and contact hooks a behaviour type overrides, found once per type.</summary>
 [Flags]
 internal enum HookMask
 {
@@ -11,6 +11,10 @@ internal enum HookMask
     PhysicsStep = 1,
     Frame = 2,
     AfterFrame = 4,
+    Collision = 8,
+    TriggerEnter = 16,
+    TriggerStay = 32,
+    TriggerExit = 64,
 }
 
 internal static class HookMasks
@@ -25,12 +29,16 @@ internal static class HookMasks
         if (Overrides(type, "OnPhysicsStep")) mask |= HookMask.PhysicsStep;
         if (Overrides(type, "OnFrame")) mask |= HookMask.Frame;
         if (Overrides(type, "OnAfterFrame")) mask |= HookMask.AfterFrame;
+        if (Overrides(type, "OnCollision", typeof(Collision))) mask |= HookMask.Collision;
+        if (Overrides(type, "OnTriggerEnter", typeof(Collider))) mask |= HookMask.TriggerEnter;
+        if (Overrides(type, "OnTriggerStay", typeof(Collider))) mask |= HookMask.TriggerStay;
+        if (Overrides(type, "OnTriggerExit", typeof(Collider))) mask |= HookMask.TriggerExit;
         return mask;
     }
 
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides(Type type, string name, params Type[] parameters)
     {
-        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, parameters);
         return method is not null && method.GetBaseDefinition().DeclaringType == typeof(Behaviour) && method.DeclaringType != typeof(Behaviour);
     }
 }

@@ -154,7 +154,7 @@ internal sealed class Lifecycle
 
     private void JoinHookLists(Behaviour b)
     {
-        var mask = HookMasks.Of(b.GetType());
+        var mask = b.hooks;
         if ((mask & HookMask.PhysicsStep) != 0) PhysicsStep.Add(b);
         if ((mask & HookMask.Frame) != 0) Frame.Add(b);
         if ((mask & HookMask.AfterFrame) != 0) AfterFrame.Add(b);

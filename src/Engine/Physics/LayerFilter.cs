@@ -33,14 +33,15 @@ internal sealed class LayerFilter : IBroadPhaseFilter
         {
             var shapeA = (RigidBodyShape)proxyA;
             var shapeB = (RigidBodyShape)proxyB;
-            if (Overlap(shapeA, shapeB)) contacts.Touch(a, b, true, ContactFilter.ShapePair(shapeA, shapeB), default, default, 0f, default);
+            if (Overlap(shapeA, a.IsTrigger, shapeB)) contacts.Touch(a, b, true, ContactFilter.ShapePair(shapeA, shapeB), default, default, 0f, default);
             return false;
         }
         return IsDynamic(proxyA) || IsDynamic(proxyB);
     }
 
-    private static bool Overlap(RigidBodyShape a, RigidBodyShape b)
+    private static bool Overlap(RigidBodyShape a, bool aIsTrigger, RigidBodyShape b)
     {
+        if (aIsTrigger ? TriggerBoxTest.TrySettle(a, b, out bool settled) : TriggerBoxTest.TrySettle(b, a, out settled)) return settled;
         ref var bodyA = ref a.RigidBody!.Data;
         ref var bodyB = ref b.RigidBody!.Data;
         return NarrowPhase.Overlap(a, b, bodyA.Orientation, bodyB.Orientation, bodyA.Position, bodyB.Position);

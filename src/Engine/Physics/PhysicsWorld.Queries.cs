@@ -29,13 +29,8 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Whether a ray meets any moving body's collider within <paramref name="maxDistance"/>; static colliders are not tested.</summary>
-    internal bool RayMeetsBody(Vector3 origin, Vector3 direction, float maxDistance, int mask, bool includeTriggers, JBody? ignore)
-    {
-        float best = maxDistance;
-        var normal = Vector3.Zero;
-        Collider? collider = null;
-        return movingRays.Nearest(bodies, origin, direction, mask, includeTriggers, ignore, ref best, ref normal, ref collider);
-    }
+    internal bool RayMeetsBody(Vector3 origin, Vector3 direction, float maxDistance, int mask, bool includeTriggers, JBody? ignore) =>
+        movingRays.Meets(bodies, origin, direction, maxDistance, mask, includeTriggers, ignore);
 
     /// <summary>Every hit along the ray, nearest first, into <paramref name="results"/> (cleared first); returns the count.</summary>
     internal int CastRayAll(Vector3 origin, Vector3 direction, float maxDistance, int mask, bool includeTriggers, List<RaycastHit> results)

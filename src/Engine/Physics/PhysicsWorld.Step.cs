@@ -37,6 +37,7 @@ public sealed partial class PhysicsWorld
         Contacts.BeginStep(step);
         newContactMaterials.Clear();
         jitter.Step(dt, multiThread: false);
+        pairSet?.AfterStep();
 
         foreach (var rb in bodies) rb.FinishStep();
         movingRays.Invalidate();
@@ -142,10 +143,17 @@ public sealed partial class PhysicsWorld
     private static void SendTo(SceneObject obj, PhysicsEventKind kind, Collider other, Collision? collision)
     {
         if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
+        var hook = kind switch
+        {
+            PhysicsEventKind.TriggerEnter => HookMask.TriggerEnter,
+            PhysicsEventKind.TriggerStay => HookMask.TriggerStay,
+            PhysicsEventKind.TriggerExit => HookMask.TriggerExit,
+            _ => HookMask.Collision,
+        };
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Behaviour { IsActiveAndEnabled: true } b) continue;
+            if (components[i] is not Behaviour { IsActiveAndEnabled: true } b || (b.hooks & hook) == 0) continue;
             switch (kind)
             {
                 case PhysicsEventKind.TriggerEnter: b.InvokeTriggerEnter(other); break;

@@ -24,6 +24,7 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable, ITransfor
     private readonly Dictionary<(SceneObject Receiver, SceneObject Source), TriggerLink> triggerLinks = new();
     private readonly Dictionary<(ulong, ulong), (float Friction, float Bounciness)> newContactMaterials = new();
     private readonly Action<Arbiter> onBeginCollide;
+    private readonly PairSetUpkeep? pairSet;
     private int nextColliderId = 1;
     private long step;
     private bool stopping;
@@ -38,7 +39,7 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable, ITransfor
         // The tree is nearly all sleeping statics inserted once; regrouping its leaves every step
         // buys the few moving boxes nothing.
         jitter.DynamicTree.EnableAutomaticOptimization = false;
-        PairSetStart.Shrink(jitter);
+        pairSet = PairSetUpkeep.Start(jitter);
         jitter.BroadPhaseFilter = new LayerFilter(CollisionMatrix, Contacts);
         jitter.NarrowPhaseFilter = new ContactFilter(this, jitter.NarrowPhaseFilter);
         onBeginCollide = ApplyMaterials;
