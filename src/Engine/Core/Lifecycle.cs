@@ -169,16 +169,23 @@ internal sealed class Lifecycle
 
     public void BeforeDestroy(List<SceneObject> hierarchy)
     {
+        // Indexed: a foreach over an object's read-only component list would box its enumerator per object.
         foreach (var obj in hierarchy)
-            foreach (var c in obj.Components)
-                if (c is Behaviour b)
+        {
+            var components = obj.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Behaviour b)
                 {
                     runtime.Sequences.StopOwnedBy(b);
                     if (b.live) TakeDown(b);
                 }
+        }
         foreach (var obj in hierarchy)
-            foreach (var c in obj.Components)
-                if (c is Behaviour { created: true } b) Call(b, static x => x.InvokeDestroyed());
+        {
+            var components = obj.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Behaviour { created: true } b) Call(b, static x => x.InvokeDestroyed());
+        }
     }
 
     public void BeforeDestroy(Behaviour b)
