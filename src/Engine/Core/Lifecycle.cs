@@ -11,7 +11,9 @@ internal sealed class Lifecycle
     private readonly Runtime runtime;
     private readonly List<Behaviour> pendingStarts = new();
     private readonly List<SceneObject> batchObjects = new();
-    private readonly List<PendingDestroy> pendingDestroys = new();
+    // Room for the short-lived objects a busy race keeps waiting at once (a crash sound's emitter waits
+    // for its clip's length), so the list is not regrown mid-race at each new peak.
+    private readonly List<PendingDestroy> pendingDestroys = new(128);
     private int batchDepth;
 
     public Lifecycle(Runtime runtime)
