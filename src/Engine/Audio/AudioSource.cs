@@ -26,7 +26,8 @@ public sealed class AudioSource : Behaviour
     [Persist] private bool duckable;
     [Persist] private float lowPass = NoLowPass;
 
-    private OneShotVoice[] oneShots = new OneShotVoice[4];
+    // Made on the first one-shot: most sources (engines, emitters of a single crash) never play one.
+    private OneShotVoice[] oneShots = Array.Empty<OneShotVoice>();
     private int oneShotCount;
     private bool playing;
     private bool paused;
@@ -141,7 +142,7 @@ public sealed class AudioSource : Behaviour
     public void PlayOneShot(AudioClip oneShot, float volumeScale = 1f)
     {
         ArgumentNullException.ThrowIfNull(oneShot);
-        if (oneShotCount == oneShots.Length) Array.Resize(ref oneShots, oneShots.Length * 2);
+        if (oneShotCount == oneShots.Length) Array.Resize(ref oneShots, Math.Max(4, oneShots.Length * 2));
         oneShots[oneShotCount++] = new OneShotVoice { Clip = oneShot, Position = 0, VolumeScale = float.IsNaN(volumeScale) ? 1f : GameMath.Clamp01(volumeScale) };
         paused = false;
     }

@@ -15,7 +15,15 @@ public abstract partial class Behaviour : Component
     internal bool started;
     internal bool live;
     internal bool pendingStart;
-    internal readonly int[] hookSlots = { -1, -1, -1 };
+    private int physicsStepSlot = -1, frameSlot = -1, afterFrameSlot = -1;
+
+    /// <summary>Where this behaviour stands in the per-frame hook list of <paramref name="slot"/>, -1 when it is not in it.</summary>
+    internal ref int HookSlot(int slot)
+    {
+        if (slot == HookList.PhysicsStepSlot) return ref physicsStepSlot;
+        if (slot == HookList.FrameSlot) return ref frameSlot;
+        return ref afterFrameSlot;
+    }
 
     /// <summary>The hooks this behaviour's type overrides: a contact reaches only the behaviours that listen for it.</summary>
     internal readonly HookMask hooks;

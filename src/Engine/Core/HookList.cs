@@ -21,18 +21,18 @@ internal sealed class HookList
 
     public void Add(Behaviour behaviour)
     {
-        if (behaviour.hookSlots[slot] >= 0) return;
+        if (behaviour.HookSlot(slot) >= 0) return;
         if (count == items.Length) Array.Resize(ref items, items.Length * 2);
-        behaviour.hookSlots[slot] = count;
+        behaviour.HookSlot(slot) = count;
         items[count++] = behaviour;
     }
 
     public void Remove(Behaviour behaviour)
     {
-        int index = behaviour.hookSlots[slot];
+        int index = behaviour.HookSlot(slot);
         if (index < 0) return;
         items[index] = null;
-        behaviour.hookSlots[slot] = -1;
+        behaviour.HookSlot(slot) = -1;
         holes = true;
         if (passes == 0) Squeeze();
     }
@@ -79,7 +79,7 @@ internal sealed class HookList
     public void Clear()
     {
         for (int i = 0; i < count; i++)
-            if (items[i] is { } b) b.hookSlots[slot] = -1;
+            if (items[i] is { } b) b.HookSlot(slot) = -1;
         Array.Clear(items, 0, count);
         count = 0;
         holes = false;
@@ -93,7 +93,7 @@ internal sealed class HookList
             var b = items[read];
             if (b is null) continue;
             items[write] = b;
-            b.hookSlots[slot] = write;
+            b.HookSlot(slot) = write;
             write++;
         }
         Array.Clear(items, write, count - write);

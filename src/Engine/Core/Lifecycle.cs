@@ -11,7 +11,9 @@ internal sealed class Lifecycle
     private readonly Runtime runtime;
     private readonly List<Behaviour> pendingStarts = new();
     private readonly List<SceneObject> batchObjects = new();
-    private readonly List<PendingDestroy> pendingDestroys = new();
+    // Room for the short-lived objects a busy race keeps waiting at once (a crash sound's emitter waits
+    // for its clip's length), so the list is not regrown mid-race at each new peak.
+    private readonly List<PendingDestroy> pendingDestroys = new(128);
     private int batchDepth;
 
     public Lifecycle(Runtime runtime)
@@ -169,16 +171,23 @@ internal sealed class Lifecycle
 
     public void BeforeDestroy(List<SceneObject> hierarchy)
     {
+        // Indexed: a foreach over an object's read-only component list would box its enumerator per object.
         foreach (var obj in hierarchy)
-            foreach (var c in obj.Components)
-                if (c is Behaviour b)
+        {
+            var components = obj.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Behaviour b)
                 {
                     runtime.Sequences.StopOwnedBy(b);
                     if (b.live) TakeDown(b);
                 }
+        }
         foreach (var obj in hierarchy)
-            foreach (var c in obj.Components)
-                if (c is Behaviour { created: true } b) Call(b, static x => x.InvokeDestroyed());
+        {
+            var components = obj.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Behaviour { created: true } b) Call(b, static x => x.InvokeDestroyed());
+        }
     }
 
     public void BeforeDestroy(Behaviour b)

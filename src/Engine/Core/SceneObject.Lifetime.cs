@@ -25,20 +25,27 @@ public sealed partial class SceneObject
     {
         if (!obj.Exists()) return;
         var runtime = Runtime.CurrentOrNull;
-        var all = new List<SceneObject>();
-        obj!.CollectHierarchy(all);
-        if (runtime is not null && !obj.IsTemplate) runtime.Lifecycle.BeforeDestroy(all);
-        foreach (var o in all)
+        var all = HierarchyLists.Take();
+        try
         {
-            o.IsDestroyed = true;
-            foreach (var c in o.components)
+            obj!.CollectHierarchy(all);
+            if (runtime is not null && !obj.IsTemplate) runtime.Lifecycle.BeforeDestroy(all);
+            foreach (var o in all)
             {
-                c.IsDestroyed = true;
-                c.Release();
+                o.IsDestroyed = true;
+                foreach (var c in o.components)
+                {
+                    c.IsDestroyed = true;
+                    c.Release();
+                }
             }
+            if (obj.Transform.Parent is null) obj.Scene?.RemoveRoot(obj);
+            obj.Transform.DetachForDestroy();
         }
-        if (obj.Transform.Parent is null) obj.Scene?.RemoveRoot(obj);
-        obj.Transform.DetachForDestroy();
+        finally
+        {
+            HierarchyLists.Give(all);
+        }
     }
 
     public static void DestroyImmediate(Component? component)

@@ -28,6 +28,9 @@ internal sealed class SequenceScheduler
     private static readonly Comparison<SequenceRun> ByTicket = static (x, y) => x.Ticket.CompareTo(y.Ticket);
 
     private long tickets;
+
+    /// <summary>Runs made so far, running or spare.</summary>
+    private int made;
     private bool walking;
 
     public SequenceScheduler(TimeState clock) => this.clock = clock;
@@ -126,9 +129,28 @@ internal sealed class SequenceScheduler
 
     private SequenceRun Take(Behaviour owner, IEnumerator routine)
     {
-        var run = spare.Count > 0 ? spare.Pop() : new SequenceRun();
+        if (spare.Count == 0) Grow();
+        var run = spare.Pop();
         run.Begin(owner, routine, tickets++);
         return run;
+    }
+
+    /// <summary>
+    /// Doubles the runs there are, as a list grows its storage: a race whose sequences peak a little
+    /// higher now and then (more riders passing or burning nitro at once) makes new runs a few times
+    /// early on instead of one at every new peak.
+    /// </summary>
+    private void Grow()
+    {
+        for (int i = Math.Max(4, Count); i > 0; i--)
+        {
+            spare.Push(new SequenceRun());
+            made++;
+        }
+        // Every run may come to sleep or be polled at once: the queues and lists get their room now too.
+        sleeping.EnsureCapacity(made);
+        awake.EnsureCapacity(made);
+        nextAwake.EnsureCapacity(made);
     }
 
     /// <summary>

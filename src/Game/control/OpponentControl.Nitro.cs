@@ -4,18 +4,26 @@ namespace Vantor;
 
 public sealed partial class OpponentControl
 {
-    private NitroRoutine? nitroRoutine;
+    /// <summary>Routines a racer keeps for its bursts; more at once than this are made for the one burst.</summary>
+    private const int KeptRoutines = 4;
+
+    private readonly List<NitroRoutine> nitroRoutines = new(KeptRoutines);
 
     /// <summary>
     /// Asks for nitro for <paramref name="time"/> seconds unless it is already burning; a car fires
-    /// only with nothing ahead. The bike's tank still limits the burn. The racer keeps the routine
-    /// and starts it again for its next burst, so a burst allocates nothing; a burst asked for while
-    /// one still runs gets its own.
+    /// only with nothing ahead. The bike's tank still limits the burn. The racer keeps its routines
+    /// and starts an idle one again for its next burst, so a burst allocates nothing; a burst asked
+    /// for while another still runs gets a routine of its own.
     /// </summary>
-    public IEnumerator UseNitro(float time)
+    public IEnumerator UseNitro(float time) => IdleNitroRoutine().Start(time);
+
+    private NitroRoutine IdleNitroRoutine()
     {
-        if (nitroRoutine is null || nitroRoutine.Running) nitroRoutine = new NitroRoutine(this);
-        return nitroRoutine.Start(time);
+        foreach (var kept in nitroRoutines)
+            if (!kept.Running) return kept;
+        var routine = new NitroRoutine(this);
+        if (nitroRoutines.Count < KeptRoutines) nitroRoutines.Add(routine);
+        return routine;
     }
 
     /// <summary>The steps of one nitro burst: the car's, then the bike's, each on, a wait, off.</summary>

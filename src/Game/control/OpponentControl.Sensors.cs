@@ -72,33 +72,31 @@ public sealed partial class OpponentControl
     /// <summary>
     /// Passes <see cref="overtakeTarget"/>: aims left of the route when the racer is to the right
     /// or dead ahead, right of it when it is to the left, until the pass times out or the racer
-    /// is left behind or far away.
+    /// is left behind or far away. The racer keeps its routines and starts an idle one again for
+    /// its next pass, so a pass allocates nothing.
     /// </summary>
-    public IEnumerator AttemptOvertake()
+    public IEnumerator AttemptOvertake() => IdleOvertakeRoutine().Start();
+
+    /// <summary>One frame of a pass: aims away from the racer passed and ends the pass once it is over.</summary>
+    private void OvertakeFrame()
     {
-        aiState = AiState.Overtaking;
-        overtakeNow = true;
-        while (overtakeNow)
+        overtakeCounter += Time.Delta;
+        bool targetExists = overtakeTarget.Exists();
+        if (overtakeCounter > maxOvertakeTime)
         {
-            overtakeCounter += Time.Delta;
-            bool targetExists = overtakeTarget.Exists();
-            if (overtakeCounter > maxOvertakeTime)
-            {
-                EndOvertake();
-            }
-            else if (targetExists)
-            {
-                var local = Transform.InverseTransformPoint(overtakeTarget!.Transform.Position);
-                avoidOffset = -overtakeStrength * GameMath.Sign(MathF.Atan2(local.X, local.Z));
-            }
-            if (targetExists)
-            {
-                var toTarget = overtakeTarget!.Transform.Position - Transform.Position;
-                float distance = toTarget.Length();
-                if (GameMath.Angle(Transform.Forward, toTarget) > 90f && distance > PassedDistance) EndOvertake();
-                if (distance > LostDistance) EndOvertake();
-            }
-            yield return null;
+            EndOvertake();
+        }
+        else if (targetExists)
+        {
+            var local = Transform.InverseTransformPoint(overtakeTarget!.Transform.Position);
+            avoidOffset = -overtakeStrength * GameMath.Sign(MathF.Atan2(local.X, local.Z));
+        }
+        if (targetExists)
+        {
+            var toTarget = overtakeTarget!.Transform.Position - Transform.Position;
+            float distance = toTarget.Length();
+            if (GameMath.Angle(Transform.Forward, toTarget) > 90f && distance > PassedDistance) EndOvertake();
+            if (distance > LostDistance) EndOvertake();
         }
     }
 

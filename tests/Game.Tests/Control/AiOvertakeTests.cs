@@ -64,4 +64,27 @@ public class AiOvertakeTests
         Assert.Equal(OpponentControl.AiState.FollowingPath, ai.aiState);
         Assert.False(ai.overtakeNow);
     }
+
+    [Fact]
+    public void A_pass_asked_for_during_another_runs_on_its_own_and_a_later_pass_reuses_an_ended_one()
+    {
+        using var fx = new GameFixture();
+        var ai = ControlRig.Rider(fx.Runtime, Vector3.Zero);
+
+        var first = ai.AttemptOvertake();
+        var during = ai.AttemptOvertake();
+        bool bothRun = first.MoveNext() & during.MoveNext();
+        ai.overtakeNow = false;
+        bool bothEnd = !first.MoveNext() & !during.MoveNext();
+        var later = ai.AttemptOvertake();
+        bool laterRuns = later.MoveNext();
+
+        Assert.NotSame(first, during);
+        Assert.True(bothRun);
+        Assert.True(bothEnd);
+        Assert.True(ReferenceEquals(later, first) || ReferenceEquals(later, during));
+        Assert.True(laterRuns);
+        Assert.Equal((OpponentControl.AiState.Overtaking, true), (ai.aiState, ai.overtakeNow));
+    }
 }
+

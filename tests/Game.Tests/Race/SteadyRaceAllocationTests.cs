@@ -6,16 +6,19 @@ namespace BikeRace.Game.Tests.Race;
 
 /// <summary>
 /// A steady stretch of the real race, headless, eight riders on autopilot: the HUD timers, splits,
-/// standings and camera write into kept buffers, so the main thread allocates next to nothing per
-/// frame. What is left are the riders' own events (an overtake or a nitro burst starts a short
-/// sequence), a few hundred bytes now and then.
+/// standings and camera write into kept buffers and the riders' passes and nitro bursts reuse their
+/// routines, so the main thread allocates next to nothing per frame. What is left comes now and then:
+/// a crash sound's own object (about 650 bytes), Jitter's collections growing to a new peak of contacts.
 /// </summary>
 public class SteadyRaceAllocationTests
 {
     private const float FrameTime = 1f / 60f;
 
-    /// <summary>Bytes per frame the stretch may average: one string built every frame would take three times as much.</summary>
-    private const double MostBytesPerFrame = 16;
+    /// <summary>
+    /// Bytes per frame the stretch may average: the smallest object made every frame would take 24, while
+    /// two crash sounds' objects in the stretch stay below it.
+    /// </summary>
+    private const double MostBytesPerFrame = 2;
 
     /// <summary>
     /// The runtime optimises hot code in the background on wall-clock time, and unoptimised code

@@ -29,7 +29,7 @@ public sealed partial class SplitsUI
     public Color lastLapColor = new(1f, 0.55f, 0.08f);
     public Color bestLapColor = new(0.78f, 0.8f, 0.84f);
 
-    private LapReport? shownReport;
+    private int shownReport;
 
     /// <summary>Shows the report of the last lap, drawing its plot the first time.</summary>
     public void ShowReport()
@@ -37,8 +37,8 @@ public sealed partial class SplitsUI
         var report = splits?.Report;
         if (report is null || reportPanel is null) return;
         reportPanel.SetActive(true);
-        if (report == shownReport) return;
-        shownReport = report;
+        if (splits!.ReportNumber == shownReport) return;
+        shownReport = splits.ReportNumber;
         if (reportSummary is not null)
             reportSummary.Text = "LAST LAP " + SplitText.Seconds(report.Last.LapTime) + "   BEST " + SplitText.Seconds(report.Best.LapTime)
                 + "   " + SplitText.Delta(report.LapDelta) + (report.WorstCorner is { } worst ? "   MOST LOST IN " + worst.Name.ToUpperInvariant() : "");

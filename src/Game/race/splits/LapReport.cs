@@ -6,21 +6,22 @@ namespace Vantor;
 /// </summary>
 public sealed class LapReport
 {
-    private LapReport(LapTrace last, LapTrace best, List<LapReportLine> sectors, List<LapReportLine> corners)
+    private readonly List<LapReportLine> sectors = new();
+    private readonly List<LapReportLine> corners = new();
+
+    private LapReport(LapTrace last, LapTrace best)
     {
         Last = last;
         Best = best;
-        Sectors = sectors;
-        Corners = corners;
     }
 
-    public LapTrace Last { get; }
+    public LapTrace Last { get; private set; }
 
-    public LapTrace Best { get; }
+    public LapTrace Best { get; private set; }
 
-    public IReadOnlyList<LapReportLine> Sectors { get; }
+    public IReadOnlyList<LapReportLine> Sectors => sectors;
 
-    public IReadOnlyList<LapReportLine> Corners { get; }
+    public IReadOnlyList<LapReportLine> Corners => corners;
 
     /// <summary>Seconds the last lap was slower than the best (negative when faster).</summary>
     public float LapDelta => Last.LapTime - Best.LapTime;
@@ -28,14 +29,33 @@ public sealed class LapReport
     /// <summary>Compares two complete laps over the same route.</summary>
     public static LapReport Compare(LapTrace last, LapTrace best, SectorLayout layout, IReadOnlyList<RouteCorner> corners)
     {
-        var sectors = new List<LapReportLine>();
+        var report = new LapReport(last, best);
+        report.Fill(layout, corners);
+        return report;
+    }
+
+    /// <summary>Makes this the report of two other laps, in the lines it already holds, so a lap's report allocates nothing.</summary>
+    public void Refill(LapTrace last, LapTrace best, SectorLayout layout, IReadOnlyList<RouteCorner> corners)
+    {
+        Last = last;
+        Best = best;
+        Fill(layout, corners);
+    }
+
+    private void Fill(SectorLayout layout, IReadOnlyList<RouteCorner> route)
+    {
+        sectors.Clear();
         for (int k = 0; k < layout.Count; k++)
         {
             float start = layout.Start(k), end = layout.Ends[k];
-            sectors.Add(Line("Sector " + (k + 1), start, end, (start + end) * 0.5f, last, best, k == layout.Count - 1));
+            sectors.Add(Line(layout.Name(k), start, end, (start + end) * 0.5f, Last, Best, k == layout.Count - 1));
         }
-        var turns = corners.Select(c => Line(c.Name, c.Start, c.End, c.Apex, last, best, false)).ToList();
-        return new LapReport(last, best, sectors, turns);
+        corners.Clear();
+        for (int i = 0; i < route.Count; i++)
+        {
+            var c = route[i];
+            corners.Add(Line(c.Name, c.Start, c.End, c.Apex, Last, Best, false));
+        }
     }
 
     /// <summary>The corner where the last lap lost most, or null when it lost nowhere.</summary>

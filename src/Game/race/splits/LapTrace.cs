@@ -29,10 +29,11 @@ public sealed class LapTrace
         samples.Add(new LapSample(distance, time, speed));
     }
 
-    /// <summary>Empties the trace for a new lap, keeping its room.</summary>
-    public void Restart()
+    /// <summary>Empties the trace for a new lap, keeping its room and making it at least <paramref name="room"/> samples.</summary>
+    public void Restart(int room)
     {
         samples.Clear();
+        samples.EnsureCapacity(room);
         LapTime = 0f;
         Length = 0f;
     }

@@ -14,6 +14,9 @@ public sealed class LiveSplits
     private LapTrace? sessionBest;
     private float lineTime;
 
+    /// <summary>Traces not held by the report or as the session best, recorded over by later laps.</summary>
+    private readonly List<LapTrace> spareTraces = new();
+
     // Room for the first lap's samples (one a frame), so it records without growing: three a metre
     // hold a lap ridden at 20 m/s or more at 60 frames a second. Later laps take the first's count.
     private const float FirstLapSamplesPerMetre = 3f;
@@ -22,7 +25,11 @@ public sealed class LiveSplits
     public LiveSplits(SectorLayout layout, SectorRecords records, bool againstGhost)
     {
         Layout = layout;
-        current = new LapTrace((int)MathF.Min(layout.Length * FirstLapSamplesPerMetre, MaxFirstLapSamples));
+        // A lap's report holds two laps while the next is recorded: three traces are all a race needs.
+        int room = (int)MathF.Min(layout.Length * FirstLapSamplesPerMetre, MaxFirstLapSamples);
+        current = new LapTrace(room);
+        spareTraces.Add(new LapTrace(room));
+        spareTraces.Add(new LapTrace(room));
         this.records = records;
         this.againstGhost = againstGhost;
     }
@@ -36,6 +43,9 @@ public sealed class LiveSplits
     /// that was replaced may have its laps recorded over, so read the current one.
     /// </summary>
     public LapReport? Report { get; private set; }
+
+    /// <summary>How many reports were made: grows with each, so a reader can tell a new report from the one it showed.</summary>
+    public int ReportNumber { get; private set; }
 
     /// <summary>The route's corners the report times; set once the route is known.</summary>
     public IReadOnlyList<RouteCorner> Corners { get; set; } = Array.Empty<RouteCorner>();
@@ -59,30 +69,44 @@ public sealed class LiveSplits
         var last = CloseSector(lapTime);
         current.Finish(lapTime, Layout.Length);
         records.RecordLap(sectors);
-        var lapBefore = Report?.Last;
+        var (lastBefore, bestBefore, sessionBestBefore) = (Report?.Last, Report?.Best, sessionBest);
         var finished = current;
-        if (sessionBest is not null) Report = LapReport.Compare(current, sessionBest, Layout, Corners);
-        if (sessionBest is null || lapTime < sessionBest.LapTime) sessionBest = current;
-        current = NextTrace(lapBefore, finished);
+        if (sessionBest is not null)
+        {
+            if (Report is null) Report = LapReport.Compare(finished, sessionBest, Layout, Corners);
+            else Report.Refill(finished, sessionBest, Layout, Corners);
+            ReportNumber++;
+        }
+        if (sessionBest is null || lapTime < sessionBest.LapTime) sessionBest = finished;
+        Release(lastBefore);
+        Release(bestBefore);
+        Release(sessionBestBefore);
+        current = NextTrace(finished);
         sectors.Clear();
         lineTime = 0f;
         return last;
     }
 
-    /// <summary>
-    /// The trace of the next lap: the lap before the one just finished when neither the report nor
-    /// the session best holds it any more, else a new one with room for a whole lap, so recording a
-    /// lap never grows its sample list while riding.
-    /// </summary>
-    private LapTrace NextTrace(LapTrace? lapBefore, LapTrace finished)
+    /// <summary>Keeps a trace for a later lap once neither the report nor the session best holds it.</summary>
+    private void Release(LapTrace? trace)
     {
-        if (lapBefore is not null && lapBefore != sessionBest && lapBefore != Report?.Best)
-        {
-            lapBefore.Restart();
-            return lapBefore;
-        }
+        if (trace is null || trace == sessionBest || trace == Report?.Last || trace == Report?.Best || spareTraces.Contains(trace)) return;
+        spareTraces.Add(trace);
+    }
+
+    /// <summary>
+    /// The trace of the next lap, with room for a whole lap so recording it never grows its sample
+    /// list while riding: a spare one when there is one, else a new one.
+    /// </summary>
+    private LapTrace NextTrace(LapTrace finished)
+    {
         int samples = finished.Samples.Count;
-        return new LapTrace(samples + samples / 4);
+        int room = samples + samples / 4;
+        if (spareTraces.Count == 0) return new LapTrace(room);
+        var trace = spareTraces[^1];
+        spareTraces.RemoveAt(spareTraces.Count - 1);
+        trace.Restart(room);
+        return trace;
     }
 
     /// <summary>Seconds ahead (negative) or behind the best lap at this point of the lap, or null without one.</summary>

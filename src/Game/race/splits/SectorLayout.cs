@@ -10,8 +10,14 @@ public sealed class SectorLayout
     public const int DefaultSectors = 3;
 
     private readonly float[] ends;
+    private readonly string[] names;
 
-    private SectorLayout(float[] ends) => this.ends = ends;
+    private SectorLayout(float[] ends)
+    {
+        this.ends = ends;
+        names = new string[ends.Length];
+        for (int k = 0; k < ends.Length; k++) names[k] = "Sector " + (k + 1);
+    }
 
     /// <summary>Distance of each sector's end line; the last is the lap length.</summary>
     public IReadOnlyList<float> Ends => ends;
@@ -19,6 +25,9 @@ public sealed class SectorLayout
     public int Count => ends.Length;
 
     public float Length => ends[^1];
+
+    /// <summary>"Sector 1" for the first sector, and so on.</summary>
+    public string Name(int index) => names[index];
 
     /// <summary>Distance at which sector <paramref name="index"/> starts.</summary>
     public float Start(int index) => index == 0 ? 0f : ends[index - 1];

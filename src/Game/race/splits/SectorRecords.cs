@@ -19,6 +19,7 @@ public sealed class SectorRecords
     private readonly string countKey;
     private readonly string theoreticalBestKey;
     private readonly string[] sectorKeys;
+    private readonly string[] lapKeys;
 
     private SectorRecords(string scene, int count)
     {
@@ -27,7 +28,12 @@ public sealed class SectorRecords
         countKey = CountKey(scene);
         theoreticalBestKey = "TheoreticalBest" + scene;
         sectorKeys = new string[count];
-        for (int k = 0; k < count; k++) sectorKeys[k] = SectorKey(scene, k);
+        lapKeys = new string[count];
+        for (int k = 0; k < count; k++)
+        {
+            sectorKeys[k] = SectorKey(scene, k);
+            lapKeys[k] = LapKey(scene, k);
+        }
     }
 
     public int Count => bestSectors.Length;
@@ -91,11 +97,20 @@ public sealed class SectorRecords
     /// <summary>Keeps the sector times of a whole lap when it is faster than the best timed lap; says whether it was.</summary>
     public bool RecordLap(IReadOnlyList<float> sectors)
     {
-        if (sectors.Count != Count || sectors.Any(t => !float.IsFinite(t) || t <= 0f)) return false;
-        if (bestLap is not null && sectors.Sum() >= bestLap.Sum()) return false;
-        bestLap = sectors.ToArray();
-        Prefs.SetInt(CountKey(scene), Count);
-        for (int k = 0; k < Count; k++) Prefs.SetFloat(LapKey(scene, k), bestLap[k]);
+        if (sectors.Count != Count) return false;
+        double sum = 0.0;
+        for (int k = 0; k < Count; k++)
+        {
+            float t = sectors[k];
+            if (!float.IsFinite(t) || t <= 0f) return false;
+            sum += t;
+        }
+        if (bestLap is not null && (float)sum >= bestLap.Sum()) return false;
+        // The kept array is written over: readers of BestLap see the new best lap.
+        bestLap ??= new float[Count];
+        for (int k = 0; k < Count; k++) bestLap[k] = sectors[k];
+        Prefs.SetInt(countKey, Count);
+        for (int k = 0; k < Count; k++) Prefs.SetFloat(lapKeys[k], bestLap[k]);
         return true;
     }
 

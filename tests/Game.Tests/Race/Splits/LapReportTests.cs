@@ -54,4 +54,29 @@ public class LapReportTests
         Ride(splits, Sectors(10f, 10.5f, 10f));
         Assert.Equal(0.5f, splits.Report!.LapDelta, 0.01f);
     }
+
+    [Fact]
+    public void Each_lap_s_report_holds_that_lap_and_the_best_before_it_while_the_laps_no_longer_held_are_ridden_over()
+    {
+        using var fx = new GameFixture("Track3");
+        var splits = new LiveSplits(SectorLayout.Even(300f), SectorRecords.Load("Track3", 3), againstGhost: false);
+        float[] middleSectors = { 10f, 12f, 9f, 11f, 9.5f, 13f, 8f, 10f };
+        float best = float.MaxValue;
+        var seen = new List<(float Last, float Best, float Middle, int Number)>();
+        var expected = new List<(float Last, float Best, float Middle, int Number)>();
+        foreach (float middle in middleSectors)
+        {
+            Ride(splits, Sectors(10f, middle, 10f));
+            float lap = 20f + middle;
+            if (best < float.MaxValue)
+            {
+                var report = splits.Report!;
+                seen.Add((MathF.Round(report.Last.LapTime, 2), MathF.Round(report.Best.LapTime, 2), MathF.Round(report.Sectors[1].LastTime, 2), splits.ReportNumber));
+                expected.Add((lap, best, middle, expected.Count + 1));
+            }
+            best = MathF.Min(best, lap);
+        }
+
+        Assert.Equal(expected, seen);
+    }
 }
