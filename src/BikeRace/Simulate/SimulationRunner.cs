@@ -68,7 +68,7 @@ public static class SimulationRunner
             string last = log.Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault(l => l.StartsWith("error", StringComparison.Ordinal)) ?? "no results";
             return new RaceOutcome(seed, null, $"exit code {worker.ExitCode}: {last.Trim()}");
         }
-        var result = JsonSerializer.Deserialize<RaceResult>(await File.ReadAllTextAsync(resultFile, cancel), ResultJson.Options);
+        var result = JsonSerializer.Deserialize(await File.ReadAllTextAsync(resultFile, cancel), ResultJson.Default.RaceResult);
         return new RaceOutcome(seed, result, result is null ? "unreadable results" : null);
     }
 
