@@ -75,8 +75,9 @@ public static class SimulationRunner
     /// <summary>This program again (its own executable, or the host running its assembly), as the worker of one race.</summary>
     private static ProcessStartInfo WorkerStart(SimulationSetup setup, int seed, string resultFile)
     {
-        string assembly = typeof(SimulationRunner).Assembly.Location;
-        string executable = Path.Combine(Path.GetDirectoryName(assembly)!, OperatingSystem.IsWindows() ? "BikeRace.exe" : "BikeRace");
+        // The program's own folder: a native executable's assemblies have no file of their own.
+        string assembly = Path.Combine(AppContext.BaseDirectory, "BikeRace.dll");
+        string executable = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "BikeRace.exe" : "BikeRace");
         // Every stream redirected: a worker never touches the terminal the progress bar is drawn on.
         var start = new ProcessStartInfo(File.Exists(executable) ? executable : "dotnet")
         {
