@@ -29,8 +29,7 @@ internal static class PairSetStart
             Log.Warning("Jitter's pair set is not as expected: the broad phase keeps its own size");
             return false;
         }
-        var element = slots.GetType().GetElementType()!;
-        SlotsField.SetValue(set, Array.CreateInstance(element, Slots));
+        SlotsField.SetValue(set, Array.CreateInstanceFromArrayType(slots.GetType(), Slots));
         return true;
     }
 }
