@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace BikeRace.Engine;
@@ -28,6 +29,7 @@ internal static class HookMasks
         return mask;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "the game's assemblies are kept whole in the native build, so their types keep every member reflection reads")]
     private static bool Overrides(Type type, string name)
     {
         var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);

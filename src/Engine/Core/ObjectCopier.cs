@@ -10,6 +10,9 @@ namespace BikeRace.Engine;
 /// references into the hierarchy redirected, lists and arrays made new, [Serializable] designer
 /// classes copied member by member, everything else shared.
 /// </summary>
+[UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "the game's assemblies are kept whole in the native build, so their types keep every member reflection reads")]
+[UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "the game's assemblies are kept whole in the native build, so their types keep every member reflection reads")]
+[UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "the game's assemblies are kept whole in the native build, so their types keep every member reflection reads")]
 internal static class ObjectCopier
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> designerFields = new();

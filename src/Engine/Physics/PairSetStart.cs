@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Jitter2;
 using Jitter2.Collision;
@@ -12,6 +13,7 @@ namespace BikeRace.Engine;
 /// Jitter's own set and says so in the log. The pairs and their order of testing do not change
 /// what the deterministic solver computes.
 /// </summary>
+[UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Jitter is kept whole in the native build, so its pair set keeps its fields")]
 internal static class PairSetStart
 {
     public const int Slots = 1024;
