@@ -13,7 +13,7 @@ namespace BikeRace.Engine;
 /// Jitter's own set and says so in the log. The pairs and their order of testing do not change
 /// what the deterministic solver computes.
 /// </summary>
-[UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Jitter is kept whole in the native build, so its pair set keeps its fields")]
+[UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "the fields read are kept by the dependencies on Shrink")]
 internal static class PairSetStart
 {
     public const int Slots = 1024;
@@ -23,6 +23,9 @@ internal static class PairSetStart
     private static readonly FieldInfo? CountField = SetField?.FieldType.GetField("count", BindingFlags.Instance | BindingFlags.NonPublic);
 
     /// <summary>Gives a world that has no pairs yet a small pair set; true when it could.</summary>
+    [DynamicDependency("potentialPairs", typeof(DynamicTree))]
+    [DynamicDependency("Slots", "Jitter2.Collision.PairHashSet", "Jitter2")]
+    [DynamicDependency("count", "Jitter2.Collision.PairHashSet", "Jitter2")]
     public static bool Shrink(World world)
     {
         if (SetField?.GetValue(world.DynamicTree) is not { } set || SlotsField is null || CountField is null
