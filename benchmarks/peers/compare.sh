@@ -2,9 +2,9 @@
 # Whole-process race throughput of BikeRace builds against TORCS 1.3.7 and SuperTuxKart 1.4
 # (`apt-get install -y torcs supertuxkart`): 8 riders, 3 laps, every rider on autopilot, interleaved
 # rounds, all pinned to the same cores. Race seconds = the last finisher's race time.
-#   benchmarks/peers/compare.sh ROUNDS CORES LABEL=path/to/BikeRace.dll ...
+#   benchmarks/peers/compare.sh ROUNDS CORES LABEL=path/to/BikeRace.dll|path/to/native/BikeRace ...
 # e.g. benchmarks/peers/compare.sh 5 0,1 now=src/BikeRace/bin/Release/net10.0/BikeRace.dll
-rounds=${1:-3}; cores=${2:-0,1}; shift 2; builds=("$@")  # label=path/to/BikeRace.dll ...
+rounds=${1:-3}; cores=${2:-0,1}; shift 2; builds=("$@")  # label=path/to/BikeRace.dll or label=native executable ...
 here=$(cd "$(dirname "$0")" && pwd)
 out=$(mktemp); trap 'rm -f $out' EXIT
 for r in $(seq 1 $rounds); do
@@ -16,8 +16,9 @@ for r in $(seq 1 $rounds); do
   rt=$(grep -a 'profile: min' /tmp/stk.out | sed 's/.*max \([0-9.]*\).*/\1/')
   echo -e "stk\t$r\t$rt\t$(echo "$e - $s" | bc)" >> $out
   for b in "${builds[@]}"; do
-    label=${b%%=*}; dll=${b#*=}; d=$(mktemp -d)
-    s=$(date +%s.%N); taskset -c $cores dotnet $dll --headless --autopilot --no-ads --scene BikeRace --level 0 --seed $r --data-dir $d > /tmp/br.out 2>&1; e=$(date +%s.%N)
+    label=${b%%=*}; build=${b#*=}; d=$(mktemp -d)
+    if [[ $build == *.dll ]]; then run="dotnet $build"; else run=$build; fi
+    s=$(date +%s.%N); taskset -c $cores $run --headless --autopilot --no-ads --scene BikeRace --level 0 --seed $r --data-dir $d > /tmp/br.out 2>&1; e=$(date +%s.%N)
     rt=$(python3 -c "
 import re
 t=[int(a)*60+int(b)+int(c)/100 for a,b,c in re.findall(r'(\d\d):(\d\d):(\d\d)\s+finished',open('/tmp/br.out').read())]

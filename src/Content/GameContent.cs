@@ -1,4 +1,4 @@
-using System.Reflection;
+using System.Diagnostics.CodeAnalysis;
 
 namespace BikeRace.Content;
 
@@ -7,6 +7,8 @@ public static class GameContent
 {
     private static bool registered;
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "the game's assemblies are kept whole in the native build, so every registration is found")]
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "the game's assemblies are kept whole in the native build, so every registration keeps its constructor")]
     public static void Register()
     {
         if (registered) return;

@@ -74,4 +74,29 @@ public class SimulateCommandTests
         Assert.Equal(3, together.Select(o => o.Result!.Hash).Distinct().Count());
         Assert.All(together, o => Assert.Equal(3, o.Result!.Riders.Count));
     }
+
+    [Fact]
+    public void TheJsonOutNamesItsPartsInCamelCaseAndLeavesAbsentValuesOut()
+    {
+        var race = new RaceResult { Seed = 4, Hash = "ab", Riders = [new RiderResult { Name = "You", TotalTime = null, LapTimes = [61.5] }] };
+        string path = Path.Combine(Path.GetTempPath(), $"bikerace-out-{Guid.NewGuid():N}.json");
+        try
+        {
+            SimulationOutput.Write(path, new SimulationSetup(), [new RaceOutcome(4, race, null), new RaceOutcome(5, null, "exit code 1")], 1.234);
+
+            using var json = JsonDocument.Parse(File.ReadAllText(path));
+            var root = json.RootElement;
+            Assert.Equal(["setup", "wallSeconds", "failed", "races"], root.EnumerateObject().Select(p => p.Name));
+            Assert.Equal(1.23, root.GetProperty("wallSeconds").GetDouble());
+            Assert.Equal("""[{"seed":5,"failure":"exit code 1"}]""", root.GetProperty("failed").GetRawText());
+            var rider = root.GetProperty("races")[0].GetProperty("riders")[0];
+            Assert.Equal("You", rider.GetProperty("name").GetString());
+            Assert.Equal(61.5, rider.GetProperty("lapTimes")[0].GetDouble());
+            Assert.False(rider.TryGetProperty("totalTime", out _));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
 }

@@ -3,12 +3,11 @@ using System.Text.Json.Serialization;
 
 namespace BikeRace;
 
-/// <summary>How race results are written to and read from JSON: camel-case names, absent values left out.</summary>
-internal static class ResultJson
-{
-    public static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
-    };
-}
+/// <summary>
+/// How race results are written to and read from JSON: camel-case names, absent values left out.
+/// The (de)serialisers are generated at compile time, so a native build needs no reflection for them.
+/// </summary>
+[JsonSourceGenerationOptions(PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase, DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull)]
+[JsonSerializable(typeof(RaceResult))]
+[JsonSerializable(typeof(SimulationDocument))]
+internal sealed partial class ResultJson : JsonSerializerContext;

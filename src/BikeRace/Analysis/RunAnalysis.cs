@@ -55,7 +55,7 @@ internal sealed class RunAnalysis : IDisposable
             Log.Error("The run never started a race, so it has no results");
             return;
         }
-        File.WriteAllText(path, JsonSerializer.Serialize(result, ResultJson.Options));
+        File.WriteAllText(path, JsonSerializer.Serialize(result, ResultJson.Default.RaceResult));
     }
 
     public void Dispose() => hash?.Dispose();

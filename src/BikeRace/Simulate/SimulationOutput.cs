@@ -17,14 +17,9 @@ internal static class SimulationOutput
         var results = outcomes.Where(o => o.Result is not null).Select(o => o.Result!).ToList();
         if (path.EndsWith(".json", StringComparison.OrdinalIgnoreCase))
         {
-            var document = new
-            {
-                setup,
-                wallSeconds = Math.Round(wallSeconds, 2),
-                failed = outcomes.Where(o => o.Result is null).Select(o => new { o.Seed, o.Failure }),
-                races = results,
-            };
-            File.WriteAllText(path, JsonSerializer.Serialize(document, ResultJson.Options));
+            var document = new SimulationDocument(setup, Math.Round(wallSeconds, 2),
+                outcomes.Where(o => o.Result is null).Select(o => new FailedRace(o.Seed, o.Failure)), results);
+            File.WriteAllText(path, JsonSerializer.Serialize(document, ResultJson.Default.SimulationDocument));
             return;
         }
         var csv = new StringBuilder(CsvHeader + "\n");

@@ -68,15 +68,16 @@ public static class SimulationRunner
             string last = log.Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault(l => l.StartsWith("error", StringComparison.Ordinal)) ?? "no results";
             return new RaceOutcome(seed, null, $"exit code {worker.ExitCode}: {last.Trim()}");
         }
-        var result = JsonSerializer.Deserialize<RaceResult>(await File.ReadAllTextAsync(resultFile, cancel), ResultJson.Options);
+        var result = JsonSerializer.Deserialize(await File.ReadAllTextAsync(resultFile, cancel), ResultJson.Default.RaceResult);
         return new RaceOutcome(seed, result, result is null ? "unreadable results" : null);
     }
 
     /// <summary>This program again (its own executable, or the host running its assembly), as the worker of one race.</summary>
     private static ProcessStartInfo WorkerStart(SimulationSetup setup, int seed, string resultFile)
     {
-        string assembly = typeof(SimulationRunner).Assembly.Location;
-        string executable = Path.Combine(Path.GetDirectoryName(assembly)!, OperatingSystem.IsWindows() ? "BikeRace.exe" : "BikeRace");
+        // The program's own folder: a native executable's assemblies have no file of their own.
+        string assembly = Path.Combine(AppContext.BaseDirectory, "BikeRace.dll");
+        string executable = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "BikeRace.exe" : "BikeRace");
         // Every stream redirected: a worker never touches the terminal the progress bar is drawn on.
         var start = new ProcessStartInfo(File.Exists(executable) ? executable : "dotnet")
         {

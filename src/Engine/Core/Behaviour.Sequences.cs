@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace BikeRace.Engine;
@@ -92,6 +93,7 @@ public abstract partial class Behaviour
     /// <summary>True while this behaviour has a repeating or delayed call pending.</summary>
     public bool IsRepeating => Runtime.CurrentOrNull?.Sequences.HasRepeats(this) ?? false;
 
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "the game's assemblies are kept whole in the native build, so their types keep every member reflection reads")]
     private MethodInfo? FindMethod(string name) =>
         GetType().GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
 

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace BikeRace.Engine;
@@ -36,6 +37,7 @@ internal static class HookMasks
         return mask;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "the game's assemblies are kept whole in the native build, so their types keep every member reflection reads")]
     private static bool Overrides(Type type, string name, params Type[] parameters)
     {
         var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, parameters);

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace BikeRace.Engine;
@@ -9,6 +10,9 @@ namespace BikeRace.Engine;
 /// references into the hierarchy redirected, lists and arrays made new, [Serializable] designer
 /// classes copied member by member, everything else shared.
 /// </summary>
+[UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "the game's assemblies are kept whole in the native build, so their types keep every member reflection reads")]
+[UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "the game's assemblies are kept whole in the native build, so their types keep every member reflection reads")]
+[UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "the game's assemblies are kept whole in the native build, so their types keep every member reflection reads")]
 internal static class ObjectCopier
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> designerFields = new();
@@ -79,6 +83,8 @@ internal static class ObjectCopier
             field.SetValue(target, CopyValue(field.GetValue(source), map, depth: 0));
     }
 
+    // A native build compiles List<T>'s constructors for every list type it has, so copied lists can be made.
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors, typeof(List<>))]
     private static object? CopyValue(object? value, CopyMap map, int depth)
     {
         switch (value)
@@ -91,7 +97,7 @@ internal static class ObjectCopier
                 return value;
             case Array array:
             {
-                var copy = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
+                var copy = Array.CreateInstanceFromArrayType(array.GetType(), array.Length);
                 for (int i = 0; i < array.Length; i++) copy.SetValue(CopyElement(array.GetValue(i), map, depth), i);
                 return copy;
             }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace BikeRace.Engine;
 
 public sealed partial class SceneObject
@@ -5,6 +7,7 @@ public sealed partial class SceneObject
     /// <summary>Adds a new component; a behaviour on an active object of a running scene is created and enabled at once.</summary>
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = "the game's assemblies are kept whole in the native build, so their types keep every member reflection reads")]
     public Component AddComponent(Type type)
     {
         if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)

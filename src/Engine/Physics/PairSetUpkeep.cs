@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Reflection;
 using Jitter2;
@@ -20,6 +21,7 @@ namespace BikeRace.Engine;
 /// what the deterministic solver computes: a pair is tested only while the two boxes overlap, and
 /// Jitter adds it again whenever a box moves past its stretched bounds.
 /// </summary>
+[UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "the members read are kept by the dependencies on Start")]
 internal sealed class PairSetUpkeep
 {
     /// <summary>The set's starting size: twice what a hundred riders need with the extra sweeps.</summary>
@@ -48,6 +50,11 @@ internal sealed class PairSetUpkeep
     }
 
     /// <summary>Gives a world that has no pairs yet a small pair set and the upkeep for it; null when it could not.</summary>
+    [DynamicDependency("potentialPairs", typeof(DynamicTree))]
+    [DynamicDependency("PruneInvalidPairs", typeof(DynamicTree))]
+    [DynamicDependency("Slots", "Jitter2.Collision.PairHashSet", "Jitter2")]
+    [DynamicDependency("count", "Jitter2.Collision.PairHashSet", "Jitter2")]
+    [DynamicDependency("Resize", "Jitter2.Collision.PairHashSet", "Jitter2")]
     public static PairSetUpkeep? Start(World world)
     {
         var tree = world.DynamicTree;
@@ -57,7 +64,7 @@ internal sealed class PairSetUpkeep
             Log.Warning("Jitter's pair set is not as expected: the broad phase keeps its own size");
             return null;
         }
-        SlotsField.SetValue(set, Array.CreateInstance(slots.GetType().GetElementType()!, Slots));
+        SlotsField.SetValue(set, Array.CreateInstanceFromArrayType(slots.GetType(), Slots));
         return new PairSetUpkeep(tree, set, SweepMethod.CreateDelegate<Action>(tree), ResizeMethod.CreateDelegate<Action<int>>(set));
     }
 
