@@ -7,6 +7,7 @@ public static class GameHost
 {
     public static int Run(GameOptions options)
     {
+        StartUpCollections.Hold();
         string directory = options.DataDir ?? KeyValueStore.DefaultDirectory();
         string? problem = StartChecks.DataDirectoryProblem(directory)
             ?? (options.Screenshot is { } shot ? StartChecks.ScreenshotProblem(shot) : null)
@@ -99,7 +100,7 @@ public static class GameHost
         while (!runtime.QuitRequested && (options.Frames is null || frame < options.Frames) && !(analysis?.ShouldStop() ?? StartOptions.ShouldStop()))
         {
             runtime.RunFrame(options.Dt);
-            frame++;
+            if (frame++ == 0) StartUpCollections.Release();
         }
         return 0;
     }

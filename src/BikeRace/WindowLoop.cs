@@ -54,7 +54,7 @@ internal sealed class WindowLoop : IDisposable
             meter?.PresentStarts();
             window.Present();
             meter?.FrameEnds();
-            frame++;
+            if (frame++ == 0) StartUpCollections.Release();
             if (last) break;
         }
         if (options.Screenshot is { } shot && options.Frames is null)
