@@ -38,7 +38,7 @@ public static class GameHost
         WindowLoop? window = null;
         if (!options.Headless)
         {
-            window = WindowLoop.Open(runtime, options);
+            window = WindowLoop.Begin(runtime, options);
             if (window is null) return 1;
         }
         try
@@ -51,12 +51,15 @@ public static class GameHost
             Advertising.Start(!options.NoAds);
             // A scene chosen on the command line skips the start scene's splash, so its ads would
             // still be starting when it asks for a banner: wait for the service here instead.
-            if (scene is not null)
+            if (scene is not null && !Advertising.Ready)
             {
-                if (window is not null) window.RunUntil(runtime, () => Advertising.Ready, Advertising.StartUpLimit);
-                else RunUntil(runtime, options, () => Advertising.Ready, Advertising.StartUpLimit);
+                if (window is null) RunUntil(runtime, options, () => Advertising.Ready, Advertising.StartUpLimit);
+                else if (window.FinishOpening()) window.RunUntil(runtime, () => Advertising.Ready, Advertising.StartUpLimit);
+                else return 1;
             }
+            // A window opens on a worker meanwhile.
             if (first is not null) Scenes.LoadNow(first.Name);
+            if (window is not null && !window.FinishOpening()) return 1;
             int code = window?.Run(runtime) ?? RunHeadless(runtime, options, analysis);
             // A run that ended in a race scene leaves its standings on standard output.
             string? standings = Vantor.RaceRunReport.Describe();
