@@ -8,6 +8,19 @@ public static class GameHost
     public static int Run(GameOptions options)
     {
         StartUpCollections.Hold();
+        try
+        {
+            return RunGame(options);
+        }
+        finally
+        {
+            // A run that ends before its first frame (a bad option, say) lets collections go too.
+            StartUpCollections.Release();
+        }
+    }
+
+    private static int RunGame(GameOptions options)
+    {
         string directory = options.DataDir ?? KeyValueStore.DefaultDirectory();
         string? problem = StartChecks.DataDirectoryProblem(directory)
             ?? (options.Screenshot is { } shot ? StartChecks.ScreenshotProblem(shot) : null)

@@ -13,15 +13,17 @@ internal static class StartUpCollections
 {
     private const long Budget = 256L << 20;
 
+    /// <summary>Holds collections off unless they already are; where the runtime cannot, collections simply go on.</summary>
     public static void Hold()
     {
+        if (GCSettings.LatencyMode == GCLatencyMode.NoGCRegion) return;
         try
         {
-            if (!GC.TryStartNoGCRegion(Budget)) Log.Info("Start-up: collections could not be held off");
+            GC.TryStartNoGCRegion(Budget);
         }
         catch (Exception e) when (e is ArgumentOutOfRangeException or InvalidOperationException)
         {
-            Log.Info($"Start-up: collections could not be held off ({e.Message})");
+            // Nothing held: start-up runs with the usual collections.
         }
     }
 

@@ -11,6 +11,8 @@ public class StartUpCollectionsTests
     public void ReleasingAfterTheStartUpGivesCollectionsBack(int megabytesAllocated)
     {
         StartUpCollections.Hold();
+        // A second hold (another run in the same process) is no error.
+        StartUpCollections.Hold();
         for (int i = 0; i < megabytesAllocated; i++) GC.KeepAlive(new byte[1 << 20]);
 
         StartUpCollections.Release();
