@@ -4,7 +4,7 @@ namespace BikeRace.Engine.RaylibBackend;
 
 /// <summary>
 /// A window being opened on a worker (<see cref="RaylibWindow.OpenInBackground"/>). The worker makes
-/// the window and its GL context and lets go of the context; <see cref="Finish"/> takes it over on
+/// the window, its GL context, its programs and fonts, and lets go of the context; <see cref="Finish"/> takes it over on
 /// the thread that draws. Where the context cannot change threads, the worker closes its window
 /// again and <see cref="Finish"/> opens one on the calling thread instead.
 /// </summary>
@@ -13,6 +13,7 @@ public sealed class PendingWindow
     private readonly WindowOptions options;
     private readonly Task<bool> opening;
     private GlxHandOver handOver;
+    private RaylibWindow? made;
     private RaylibWindow? window;
 
     internal PendingWindow(WindowOptions options)
@@ -26,7 +27,7 @@ public sealed class PendingWindow
     {
         if (window is not null) return window;
         bool released = opening.GetAwaiter().GetResult();
-        if (released && handOver.TakeOver()) return window = RaylibWindow.Opened(options);
+        if (released && handOver.TakeOver()) return window = RaylibWindow.Opened(options, made);
         if (released)
         {
             Log.Warning("The window's graphics context could not move to the drawing thread: opening the window again there");
@@ -38,8 +39,14 @@ public sealed class PendingWindow
     private bool OpenOnWorker()
     {
         RaylibWindow.OpenOnThisThread(options);
-        if (GlxHandOver.Release(out handOver)) return true;
-        Raylib.CloseWindow();
+        // The programs and fonts are made here too, while the caller builds its scene.
+        var resources = RaylibWindow.MakeResources();
+        if (GlxHandOver.Release(out handOver))
+        {
+            made = resources;
+            return true;
+        }
+        resources.Dispose();
         return false;
     }
 }

@@ -13,6 +13,8 @@ public sealed class RaylibWindow : IDisposable
     private static RaylibWindow? open;
 
     private readonly List<RaylibUiPainter> painters = new();
+    // Made with the window on the thread that opened it, for the first runtime attached.
+    private RaylibUiPainter? preparedPainter;
     private string? screenshotPath;
     private bool inFrame;
     private bool disposed;
@@ -75,10 +77,21 @@ public sealed class RaylibWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
     }
 
-    /// <summary>The window made by <see cref="OpenOnThisThread"/>, set up on the thread that draws.</summary>
-    internal static RaylibWindow Opened(WindowOptions options)
+    /// <summary>
+    /// The renderer and the UI painter of a window made by <see cref="OpenOnThisThread"/>, made on the
+    /// thread whose context is current: compiling the programs and uploading the fonts are GL work.
+    /// </summary>
+    internal static RaylibWindow MakeResources()
     {
-        open = new RaylibWindow(new RaylibRenderBackend());
+        var window = new RaylibWindow(new RaylibRenderBackend());
+        window.preparedPainter = new RaylibUiPainter(window.Renderer);
+        return window;
+    }
+
+    /// <summary>The window made by <see cref="OpenOnThisThread"/> (with <paramref name="made"/>'s resources, if made already), set up on the thread that draws.</summary>
+    internal static RaylibWindow Opened(WindowOptions options, RaylibWindow? made = null)
+    {
+        open = made ?? new RaylibWindow(new RaylibRenderBackend());
         if (options.FullScreen) open.ToggleFullScreen();
         open.SyncScreen();
         return open;
@@ -93,7 +106,10 @@ public sealed class RaylibWindow : IDisposable
         Prepare(runtime);
         var system = runtime.GetModule<RenderSystem>()!;
         system.Backend = Renderer;
-        painters.Add(RaylibUiPainter.Attach(system, Renderer));
+        var painter = preparedPainter ?? new RaylibUiPainter(Renderer);
+        preparedPainter = null;
+        system.AddOverlay(painter, RaylibUiPainter.OverlayOrder);
+        painters.Add(painter);
     }
 
     /// <summary>Starts a frame: applies full-screen requests and key toggles, updates <see cref="Screen"/>.</summary>
@@ -138,6 +154,7 @@ public sealed class RaylibWindow : IDisposable
         disposed = true;
         if (inFrame) Raylib.EndDrawing();
         foreach (var painter in painters) painter.Dispose();
+        preparedPainter?.Dispose();
         Renderer.Dispose();
         Raylib.CloseWindow();
         open = null;
