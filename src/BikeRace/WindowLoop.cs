@@ -17,7 +17,7 @@ internal sealed class WindowLoop : IDisposable
         this.options = options;
     }
 
-    private RaylibWindow window => opened ?? throw new InvalidOperationException("The window has not finished opening");
+    private RaylibWindow Window => opened ?? throw new InvalidOperationException("The window has not finished opening");
 
     /// <summary>
     /// Installs the sound and input backends and starts opening the window on a worker, so the first
@@ -63,15 +63,15 @@ internal sealed class WindowLoop : IDisposable
         bool fixedStep = options.Screenshot is not null;
         var meter = FrameRateMeterFromEnvironment(runtime);
         int frame = 0;
-        while (!window.ShouldClose && !runtime.QuitRequested && !StartOptions.ShouldStop())
+        while (!Window.ShouldClose && !runtime.QuitRequested && !StartOptions.ShouldStop())
         {
             bool last = options.Frames is { } n && frame + 1 >= n;
-            if (last && options.Screenshot is { } path) window.RequestScreenshot(path);
-            window.BeginFrame();
+            if (last && options.Screenshot is { } path) Window.RequestScreenshot(path);
+            Window.BeginFrame();
             meter?.RunStarts();
-            runtime.RunFrame(fixedStep || frame == 0 ? options.Dt : window.FrameTime);
+            runtime.RunFrame(fixedStep || frame == 0 ? options.Dt : Window.FrameTime);
             meter?.PresentStarts();
-            window.Present();
+            Window.Present();
             meter?.FrameEnds();
             if (frame++ == 0) StartUpCollections.Release();
             if (last) break;
@@ -79,10 +79,10 @@ internal sealed class WindowLoop : IDisposable
         if (options.Screenshot is { } shot && options.Frames is null)
         {
             // The loop ended by itself (quit or closed window): draw one more frame to capture it.
-            window.RequestScreenshot(shot);
-            window.BeginFrame();
+            Window.RequestScreenshot(shot);
+            Window.BeginFrame();
             runtime.RunFrame(options.Dt);
-            window.Present();
+            Window.Present();
         }
         return 0;
     }
@@ -90,11 +90,11 @@ internal sealed class WindowLoop : IDisposable
     /// <summary>Shows frames until <paramref name="done"/> or <paramref name="seconds"/> of real time passed (start-up work before the first scene).</summary>
     public void RunUntil(Runtime runtime, Func<bool> done, float seconds)
     {
-        for (float waited = 0f; !done() && waited < seconds && !window.ShouldClose; waited += options.Dt)
+        for (float waited = 0f; !done() && waited < seconds && !Window.ShouldClose; waited += options.Dt)
         {
-            window.BeginFrame();
+            Window.BeginFrame();
             runtime.RunFrame(options.Dt);
-            window.Present();
+            Window.Present();
         }
     }
 
