@@ -7,6 +7,20 @@ public static class GameHost
 {
     public static int Run(GameOptions options)
     {
+        StartUpCollections.Hold();
+        try
+        {
+            return RunGame(options);
+        }
+        finally
+        {
+            // A run that ends before its first frame (a bad option, say) lets collections go too.
+            StartUpCollections.Release();
+        }
+    }
+
+    private static int RunGame(GameOptions options)
+    {
         string directory = options.DataDir ?? KeyValueStore.DefaultDirectory();
         string? problem = StartChecks.DataDirectoryProblem(directory)
             ?? (options.Screenshot is { } shot ? StartChecks.ScreenshotProblem(shot) : null)
@@ -37,7 +51,7 @@ public static class GameHost
         WindowLoop? window = null;
         if (!options.Headless)
         {
-            window = WindowLoop.Open(runtime, options);
+            window = WindowLoop.Begin(runtime, options);
             if (window is null) return 1;
         }
         try
@@ -50,12 +64,15 @@ public static class GameHost
             Advertising.Start(!options.NoAds);
             // A scene chosen on the command line skips the start scene's splash, so its ads would
             // still be starting when it asks for a banner: wait for the service here instead.
-            if (scene is not null)
+            if (scene is not null && !Advertising.Ready)
             {
-                if (window is not null) window.RunUntil(runtime, () => Advertising.Ready, Advertising.StartUpLimit);
-                else RunUntil(runtime, options, () => Advertising.Ready, Advertising.StartUpLimit);
+                if (window is null) RunUntil(runtime, options, () => Advertising.Ready, Advertising.StartUpLimit);
+                else if (window.FinishOpening()) window.RunUntil(runtime, () => Advertising.Ready, Advertising.StartUpLimit);
+                else return 1;
             }
+            // A window opens on a worker meanwhile.
             if (first is not null) Scenes.LoadNow(first.Name);
+            if (window is not null && !window.FinishOpening()) return 1;
             int code = window?.Run(runtime) ?? RunHeadless(runtime, options, analysis);
             // A run that ended in a race scene leaves its standings on standard output.
             string? standings = Vantor.RaceRunReport.Describe();
@@ -99,7 +116,7 @@ public static class GameHost
         while (!runtime.QuitRequested && (options.Frames is null || frame < options.Frames) && !(analysis?.ShouldStop() ?? StartOptions.ShouldStop()))
         {
             runtime.RunFrame(options.Dt);
-            frame++;
+            if (frame++ == 0) StartUpCollections.Release();
         }
         return 0;
     }

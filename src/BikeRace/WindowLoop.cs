@@ -5,38 +5,57 @@ namespace BikeRace;
 /// <summary>The desktop window: opens it with its input and sound backends, then runs one runtime frame per displayed frame.</summary>
 internal sealed class WindowLoop : IDisposable
 {
-    private readonly RaylibWindow window;
+    private readonly PendingWindow pending;
+    private readonly Runtime runtime;
     private readonly GameOptions options;
+    private RaylibWindow? opened;
 
-    private WindowLoop(RaylibWindow window, GameOptions options)
+    private WindowLoop(PendingWindow pending, Runtime runtime, GameOptions options)
     {
-        this.window = window;
+        this.pending = pending;
+        this.runtime = runtime;
         this.options = options;
     }
 
-    /// <summary>Opens the window and installs its backends, or explains why not and returns null.</summary>
-    public static WindowLoop? Open(Runtime runtime, GameOptions options)
+    private RaylibWindow Window => opened ?? throw new InvalidOperationException("The window has not finished opening");
+
+    /// <summary>
+    /// Installs the sound and input backends and starts opening the window on a worker, so the first
+    /// scene can be built meanwhile (<see cref="FinishOpening"/> before any frame); explains why not and
+    /// returns null without a display.
+    /// </summary>
+    public static WindowLoop? Begin(Runtime runtime, GameOptions options)
     {
         if (!RaylibWindow.DisplayAvailable)
         {
             Console.Error.WriteLine("error: no display to open the window on; run under xvfb-run -a, or use --headless");
             return null;
         }
-        RaylibWindow window;
+        RaylibWindow.Prepare(runtime);
+        // Raylib's sound starts before the window, not beside it: both set up the library's shared state.
+        var audio = RaylibAudioBackend.Create();
+        // A screenshot run wants frame N, not frame N of whatever the monitor's refresh allows.
+        var pending = RaylibWindow.OpenInBackground(new WindowOptions { VSync = options.Screenshot is null });
+        InputSystem.Install(runtime, new RaylibInputBackend());
+        AudioSystem.Install(runtime, audio);
+        return new WindowLoop(pending, runtime, options);
+    }
+
+    /// <summary>Waits for the window and attaches it to the runtime; false (with the reason on standard error) when none could be opened.</summary>
+    public bool FinishOpening()
+    {
+        if (opened is not null) return true;
         try
         {
-            // A screenshot run wants frame N, not frame N of whatever the monitor's refresh allows.
-            window = RaylibWindow.Open(new WindowOptions { VSync = options.Screenshot is null });
+            opened = pending.Finish();
         }
         catch (InvalidOperationException e)
         {
             Console.Error.WriteLine($"error: {e.Message}");
-            return null;
+            return false;
         }
-        window.Attach(runtime);
-        InputSystem.Install(runtime, new RaylibInputBackend());
-        AudioSystem.Install(runtime, RaylibAudioBackend.Create());
-        return new WindowLoop(window, options);
+        opened.Attach(runtime);
+        return true;
     }
 
     public int Run(Runtime runtime)
@@ -44,26 +63,26 @@ internal sealed class WindowLoop : IDisposable
         bool fixedStep = options.Screenshot is not null;
         var meter = FrameRateMeterFromEnvironment(runtime);
         int frame = 0;
-        while (!window.ShouldClose && !runtime.QuitRequested && !StartOptions.ShouldStop())
+        while (!Window.ShouldClose && !runtime.QuitRequested && !StartOptions.ShouldStop())
         {
             bool last = options.Frames is { } n && frame + 1 >= n;
-            if (last && options.Screenshot is { } path) window.RequestScreenshot(path);
-            window.BeginFrame();
+            if (last && options.Screenshot is { } path) Window.RequestScreenshot(path);
+            Window.BeginFrame();
             meter?.RunStarts();
-            runtime.RunFrame(fixedStep || frame == 0 ? options.Dt : window.FrameTime);
+            runtime.RunFrame(fixedStep || frame == 0 ? options.Dt : Window.FrameTime);
             meter?.PresentStarts();
-            window.Present();
+            Window.Present();
             meter?.FrameEnds();
-            frame++;
+            if (frame++ == 0) StartUpCollections.Release();
             if (last) break;
         }
         if (options.Screenshot is { } shot && options.Frames is null)
         {
             // The loop ended by itself (quit or closed window): draw one more frame to capture it.
-            window.RequestScreenshot(shot);
-            window.BeginFrame();
+            Window.RequestScreenshot(shot);
+            Window.BeginFrame();
             runtime.RunFrame(options.Dt);
-            window.Present();
+            Window.Present();
         }
         return 0;
     }
@@ -71,11 +90,11 @@ internal sealed class WindowLoop : IDisposable
     /// <summary>Shows frames until <paramref name="done"/> or <paramref name="seconds"/> of real time passed (start-up work before the first scene).</summary>
     public void RunUntil(Runtime runtime, Func<bool> done, float seconds)
     {
-        for (float waited = 0f; !done() && waited < seconds && !window.ShouldClose; waited += options.Dt)
+        for (float waited = 0f; !done() && waited < seconds && !Window.ShouldClose; waited += options.Dt)
         {
-            window.BeginFrame();
+            Window.BeginFrame();
             runtime.RunFrame(options.Dt);
-            window.Present();
+            Window.Present();
         }
     }
 
@@ -91,5 +110,9 @@ internal sealed class WindowLoop : IDisposable
         return new FrameRateMeter(Console.Out, system.Stats, isNumber && seconds > 0 ? seconds : 5);
     }
 
-    public void Dispose() => window.Dispose();
+    public void Dispose()
+    {
+        if (opened is null && !FinishOpening()) return;
+        opened!.Dispose();
+    }
 }

@@ -13,6 +13,8 @@ public sealed class RaylibWindow : IDisposable
     private static RaylibWindow? open;
 
     private readonly List<RaylibUiPainter> painters = new();
+    // Made with the window on the thread that opened it, for the first runtime attached.
+    private RaylibUiPainter? preparedPainter;
     private string? screenshotPath;
     private bool inFrame;
     private bool disposed;
@@ -36,6 +38,30 @@ public sealed class RaylibWindow : IDisposable
     public static RaylibWindow Open(WindowOptions? options = null)
     {
         options ??= new WindowOptions();
+        OpenOnThisThread(options);
+        return Opened(options);
+    }
+
+    /// <summary>
+    /// Starts opening the window on a worker, so the caller can build its first scene while the
+    /// graphics context comes up (a few hundred milliseconds on software GL); the returned
+    /// <see cref="PendingWindow.Finish"/>, on the thread that will draw, waits for it and takes its
+    /// context over. Nothing may draw or touch the window until then.
+    /// </summary>
+    public static PendingWindow OpenInBackground(WindowOptions? options = null) => new(options ?? new WindowOptions());
+
+    /// <summary>
+    /// Adds the runtime's render module ahead of the window, so a scene built before the window
+    /// opens registers its cameras and renderers with the module <see cref="Attach"/> later gives a backend.
+    /// </summary>
+    public static void Prepare(Runtime runtime)
+    {
+        if (runtime.GetModule<RenderSystem>() is null) runtime.AddModule(new RenderSystem());
+    }
+
+    /// <summary>Makes the window and its context on the calling thread; throws when one is already open or none can be made.</summary>
+    internal static void OpenOnThisThread(WindowOptions options)
+    {
         if (open is not null) throw new InvalidOperationException("A window is already open");
         ArgumentOutOfRangeException.ThrowIfLessThan(options.Width, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(options.Height, 1);
@@ -49,7 +75,23 @@ public sealed class RaylibWindow : IDisposable
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("Could not open a window (is a display available?)");
         Raylib.SetExitKey(KeyboardKey.Null);
-        open = new RaylibWindow(new RaylibRenderBackend());
+    }
+
+    /// <summary>
+    /// The renderer and the UI painter of a window made by <see cref="OpenOnThisThread"/>, made on the
+    /// thread whose context is current: compiling the programs and uploading the fonts are GL work.
+    /// </summary>
+    internal static RaylibWindow MakeResources()
+    {
+        var window = new RaylibWindow(new RaylibRenderBackend());
+        window.preparedPainter = new RaylibUiPainter(window.Renderer);
+        return window;
+    }
+
+    /// <summary>The window made by <see cref="OpenOnThisThread"/> (with <paramref name="made"/>'s resources, if made already), set up on the thread that draws.</summary>
+    internal static RaylibWindow Opened(WindowOptions options, RaylibWindow? made = null)
+    {
+        open = made ?? new RaylibWindow(new RaylibRenderBackend());
         if (options.FullScreen) open.ToggleFullScreen();
         open.SyncScreen();
         return open;
@@ -61,9 +103,13 @@ public sealed class RaylibWindow : IDisposable
     /// </summary>
     public void Attach(Runtime runtime)
     {
-        var system = runtime.GetModule<RenderSystem>() ?? runtime.AddModule(new RenderSystem());
+        Prepare(runtime);
+        var system = runtime.GetModule<RenderSystem>()!;
         system.Backend = Renderer;
-        painters.Add(RaylibUiPainter.Attach(system, Renderer));
+        var painter = preparedPainter ?? new RaylibUiPainter(Renderer);
+        preparedPainter = null;
+        system.AddOverlay(painter, RaylibUiPainter.OverlayOrder);
+        painters.Add(painter);
     }
 
     /// <summary>Starts a frame: applies full-screen requests and key toggles, updates <see cref="Screen"/>.</summary>
@@ -108,6 +154,7 @@ public sealed class RaylibWindow : IDisposable
         disposed = true;
         if (inFrame) Raylib.EndDrawing();
         foreach (var painter in painters) painter.Dispose();
+        preparedPainter?.Dispose();
         Renderer.Dispose();
         Raylib.CloseWindow();
         open = null;

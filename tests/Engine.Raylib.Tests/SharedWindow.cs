@@ -11,8 +11,11 @@ public sealed class SharedWindow : IDisposable
 
     private RaylibWindow? window;
 
-    /// <summary>The window, opened on first use.</summary>
-    public RaylibWindow Window => window ??= RaylibWindow.Open(new WindowOptions { Width = Width, Height = Height, VSync = false, Resizable = false });
+    /// <summary>
+    /// The window, opened on first use the way the game opens it: on a worker, its GL context then
+    /// taken over by the test's thread, so every drawing test also checks that hand-over.
+    /// </summary>
+    public RaylibWindow Window => window ??= RaylibWindow.OpenInBackground(new WindowOptions { Width = Width, Height = Height, VSync = false, Resizable = false }).Finish();
 
     public void Dispose() => window?.Dispose();
 }

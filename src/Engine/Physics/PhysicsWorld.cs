@@ -26,6 +26,8 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable, ITransfor
     private readonly Action<Arbiter> onBeginCollide;
     private readonly PairSetUpkeep? pairSet;
     private int nextColliderId = 1;
+    /// <summary>Shapes of moving bodies in Jitter's tree; while there are none, a static shape can pair with nothing there.</summary>
+    private int movingShapesInTree;
     private long step;
     private bool stopping;
 
@@ -250,13 +252,16 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable, ITransfor
     /// </summary>
     private void InsertPlacedShapes()
     {
+        int newShapes = 0;
+        for (int i = 0; i < collidersAwaitingShapes.Count; i++) newShapes += collidersAwaitingShapes[i].shapes.Count;
+        StaticShapeInsertion.MakeRoom(jitter, newShapes);
         for (int i = 0; i < collidersAwaitingShapes.Count; i++)
         {
             var collider = collidersAwaitingShapes[i];
             var shapes = collider.shapes;
             if (collider.staticBody is { } b)
             {
-                if (shapes.Count > 0) b.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
+                if (shapes.Count > 0) StaticShapeInsertion.Add(jitter, b, shapes, onlyStaticInTree: movingShapesInTree == 0);
                 // Asleep from the start: its shapes are not refitted every step, and moving bodies still
                 // find them in the tree. Moving the collider's transform places it again (see FollowMovedStaticColliders).
                 foreach (var shape in shapes) jitter.DynamicTree.DeactivateProxy(shape);
@@ -271,6 +276,7 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable, ITransfor
                     if (shape is ColliderShape placed) placed.CentreOn(rb.CenterOfMass);
                     body.AddShape(shape, MassInertiaUpdateMode.Preserve);
                 }
+                movingShapesInTree += shapes.Count;
             }
         }
         collidersAwaitingShapes.Clear();
@@ -288,7 +294,10 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable, ITransfor
         else if (collider.body is { } rb)
         {
             if (rb.Body is { } b && !IsDisposed)
+            {
                 foreach (var shape in collider.shapes) b.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+                movingShapesInTree -= collider.shapes.Count;
+            }
             rb.colliders.Remove(collider);
             MarkMassDirty(rb);
             collider.body = null;
