@@ -171,6 +171,7 @@ public sealed partial class RaylibRenderBackend
         {
             Rlgl.DrawVertexArrayElements(start, count, null);
         }
+        CountTriangles(count);
     }
 
     private static unsafe void SetFloat(int loc, float v)
