@@ -34,6 +34,12 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public uint Vao => vao;
 
+    /// <summary>
+    /// True once some vertex has a colour other than white, so drawing has to multiply by it. It stays
+    /// true if the colours later turn all white again, which draws the same picture.
+    /// </summary>
+    public bool HasVertexColors { get; private set; }
+
     public int IndexStart(int subMesh) => subMeshStarts[subMesh];
 
     public int IndexCount(int subMesh) => subMeshCounts[subMesh];
@@ -83,12 +89,15 @@ internal sealed unsafe class GpuMesh : IDisposable
         uvs = mesh.Uv.Length == n ? Buffer(mesh.Uv, AttribUv, 2, Rlgl.FLOAT, false, dynamic) : Buffer(new Vector2[n], AttribUv, 2, Rlgl.FLOAT, false, false);
         normals = mesh.Normals.Length == n ? Buffer(mesh.Normals, AttribNormal, 3, Rlgl.FLOAT, false, dynamic) : Filled(n, Vector3.UnitY, AttribNormal);
         colors = mesh.Colors.Length == n ? Buffer(mesh.Colors, AttribColor, 4, Rlgl.UNSIGNED_BYTE, true, dynamic) : Filled(n, Color32.White, AttribColor);
+        HasVertexColors = mesh.Colors.Length == n && !AllWhite(mesh.Colors);
         Rlgl.DisableVertexArray();
         vertexLayout = mesh.VertexLayoutVersion;
         foreach (MeshChannel c in Enum.GetValues<MeshChannel>())
             if (c != MeshChannel.Indices) mesh.Dirty(c).Clear();
         indexLayout = -1;
     }
+
+    private static bool AllWhite(ReadOnlySpan<Color32> colors) => !colors.ContainsAnyExcept(Color32.White);
 
     private uint Filled<T>(int n, T value, int attrib) where T : unmanaged
     {
@@ -113,7 +122,12 @@ internal sealed unsafe class GpuMesh : IDisposable
         Update(positions, mesh.Vertices, ref mesh.Dirty(MeshChannel.Positions));
         if (mesh.Uv.Length == mesh.VertexCount) Update(uvs, mesh.Uv, ref mesh.Dirty(MeshChannel.Uv));
         if (mesh.Normals.Length == mesh.VertexCount) Update(normals, mesh.Normals, ref mesh.Dirty(MeshChannel.Normals));
-        if (mesh.Colors.Length == mesh.VertexCount) Update(colors, mesh.Colors, ref mesh.Dirty(MeshChannel.Colors));
+        if (mesh.Colors.Length == mesh.VertexCount)
+        {
+            ref var changed = ref mesh.Dirty(MeshChannel.Colors);
+            if (!HasVertexColors && !changed.IsEmpty) HasVertexColors = !AllWhite(mesh.Colors.Slice(changed.Start, changed.Count));
+            Update(colors, mesh.Colors, ref changed);
+        }
         mesh.Dirty(MeshChannel.Tangents).Clear();
     }
 

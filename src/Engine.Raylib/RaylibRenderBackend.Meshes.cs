@@ -11,7 +11,7 @@ public sealed partial class RaylibRenderBackend
         var kind = material.Shader.Kind;
         var program = kind == ShaderKind.TerrainSplat
             ? shaders.For(kind, ShaderFeatures.None, ShaderLibrary.TerrainLayerMaskOf(material))
-            : shaders.For(kind, ShaderLibrary.FeaturesOf(material, pass.PixelLightCount > 0));
+            : shaders.For(kind, ShaderLibrary.FeaturesOf(material, pass.PixelLightCount > 0) | (gpu.HasVertexColors ? ShaderFeatures.VertexColor : ShaderFeatures.None));
         Use(program);
         SetBlending(material.IsTransparent);
         SetObjectMatrices(program, localToWorld);
@@ -171,6 +171,7 @@ public sealed partial class RaylibRenderBackend
         {
             Rlgl.DrawVertexArrayElements(start, count, null);
         }
+        CountTriangles(count);
     }
 
     private static unsafe void SetFloat(int loc, float v)

@@ -82,7 +82,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IMeshCache, ID
     {
         // The rasteriser's threads start on the opaque world while the sky, the blended items and
         // the UI are still being sent.
-        GlFlush.Submit();
+        HandOver();
         if (pass.ClearFlags == CameraClearFlags.Skybox) DrawSky();
     }
 
@@ -97,7 +97,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IMeshCache, ID
     public void BeginOverlays()
     {
         Rlgl.DrawRenderBatchActive();
-        GlFlush.Submit();
+        HandOver();
         if (!screenDrawn)
         {
             Rlgl.ClearColor(0, 0, 0, 255);

@@ -6,9 +6,15 @@ internal enum ShaderFeatures
 {
     None = 0,
 
-    /// <summary>Samples the main texture; without it the material and vertex colours alone make the albedo.</summary>
+    /// <summary>Samples the main texture; without it the material (and vertex) colour alone makes the albedo.</summary>
     Textured = 1,
 
     /// <summary>Adds the sun's highlight.</summary>
     Specular = 2,
+
+    /// <summary>
+    /// Multiplies by the vertex colour. Meshes whose vertices are all white leave it out, which spares
+    /// the rasteriser four values to set up per triangle and interpolate per pixel.
+    /// </summary>
+    VertexColor = 4,
 }

@@ -7,23 +7,21 @@ namespace BikeRace.Engine.RaylibBackend;
 /// <summary>Compiles the game's GLSL 330 programs from the embedded sources, once per window.</summary>
 internal sealed partial class ShaderLibrary : IDisposable
 {
-    private readonly GpuProgram[] lit = new GpuProgram[4];
-    private readonly GpuProgram[] unlit = new GpuProgram[2];
+    private readonly GpuProgram?[] lit = new GpuProgram?[8];
+    private readonly GpuProgram?[] unlit = new GpuProgram?[8];
     private readonly GpuProgram?[] terrain = new GpuProgram?[16];
     private readonly GpuProgram[] reflective = new GpuProgram[2];
 
     public ShaderLibrary()
     {
-        for (int i = 0; i < lit.Length; i++) lit[i] = Compile("mesh.vert", "lit.frag", Defines((ShaderFeatures)i));
-        for (int i = 0; i < unlit.Length; i++) unlit[i] = Compile("mesh.vert", "unlit.frag", Defines((ShaderFeatures)i));
         reflective[0] = Compile("mesh.vert", "reflective.frag", "");
         reflective[1] = Compile("mesh.vert", "reflective.frag", Defines(ShaderFeatures.Specular));
-        Particles = Compile("particle.vert", "unlit.frag", Defines(ShaderFeatures.Textured));
+        Particles = Compile("particle.vert", "unlit.frag", Defines(ShaderFeatures.Textured | ShaderFeatures.VertexColor));
         Sky = Compile("sky.vert", "sky.frag", "");
     }
 
-    /// <summary>The textured unlit program, for 3D text.</summary>
-    public GpuProgram Unlit => unlit[(int)ShaderFeatures.Textured];
+    /// <summary>The textured unlit program with vertex colours, for 3D text.</summary>
+    public GpuProgram Unlit => Variant(unlit, "unlit.frag", ShaderFeatures.Textured | ShaderFeatures.VertexColor);
 
     public GpuProgram Sky { get; }
 
@@ -34,11 +32,11 @@ internal sealed partial class ShaderLibrary : IDisposable
     public GpuProgram For(ShaderKind kind, ShaderFeatures features, int layerMask = 1) => kind switch
     {
         ShaderKind.VertexColorAlpha or ShaderKind.UnlitColor or ShaderKind.UnlitTexture or ShaderKind.UnlitTransparent
-            => unlit[(int)(features & ShaderFeatures.Textured)],
+            => Variant(unlit, "unlit.frag", features & ~ShaderFeatures.Specular),
         ShaderKind.ReflectivePlanar => reflective[features.HasFlag(ShaderFeatures.Specular) ? 1 : 0],
         ShaderKind.TerrainSplat => Terrain(layerMask),
         ShaderKind.Particles => Particles,
-        _ => lit[(int)features],
+        _ => Variant(lit, "lit.frag", features),
     };
 
     /// <summary>
@@ -76,8 +74,12 @@ internal sealed partial class ShaderLibrary : IDisposable
 
     public void Dispose()
     {
-        foreach (var program in lit.Concat(unlit).Concat(terrain.OfType<GpuProgram>()).Concat(reflective).Append(Particles).Append(Sky)) Raylib.UnloadShader(program.Shader);
+        foreach (var program in lit.Concat(unlit).Concat(terrain).OfType<GpuProgram>().Concat(reflective).Append(Particles).Append(Sky)) Raylib.UnloadShader(program.Shader);
     }
+
+    // Built on first use: a scene needs only some of the combinations of features.
+    private static GpuProgram Variant(GpuProgram?[] variants, string fragment, ShaderFeatures features) =>
+        variants[(int)features] ??= Compile("mesh.vert", fragment, Defines(features));
 
     // Built on first use: a terrain needs only the few layer combinations its chunks have.
     private GpuProgram Terrain(int layerMask)
@@ -96,7 +98,9 @@ internal sealed partial class ShaderLibrary : IDisposable
     }
 
     private static string Defines(ShaderFeatures features) =>
-        (features.HasFlag(ShaderFeatures.Textured) ? "#define TEXTURED\n" : "") + (features.HasFlag(ShaderFeatures.Specular) ? "#define SPECULAR\n" : "");
+        (features.HasFlag(ShaderFeatures.Textured) ? "#define TEXTURED\n" : "")
+        + (features.HasFlag(ShaderFeatures.Specular) ? "#define SPECULAR\n" : "")
+        + (features.HasFlag(ShaderFeatures.VertexColor) ? "#define VERTEX_COLOR\n" : "");
 
     private static GpuProgram Compile(string vertex, string fragment, string defines)
     {

@@ -1,6 +1,6 @@
 #version 330
-// The sun-lit surface. TEXTURED samples the main texture; without it the material colour and the
-// vertex colour alone make the albedo.
+// The sun-lit surface. TEXTURED samples the main texture; without it the material colour alone
+// makes the albedo. VERTEX_COLOR multiplies in the vertex colour.
 in vec3 fragWorld;
 in vec3 fragNormal;
 in vec2 fragUv;
@@ -17,9 +17,12 @@ out vec4 finalColor;
 void main()
 {
 #ifdef TEXTURED
-    vec4 base = texture(texture0, fragUv) * colDiffuse * fragColor;
+    vec4 base = texture(texture0, fragUv) * colDiffuse;
 #else
-    vec4 base = colDiffuse * fragColor;
+    vec4 base = colDiffuse;
+#endif
+#ifdef VERTEX_COLOR
+    base *= fragColor;
 #endif
     vec3 lit = shade(base.rgb, fragNormal, fragWorld, gloss);
     finalColor = vec4(fog(lit), base.a);

@@ -1,5 +1,5 @@
 #version 330
-// Unlit colour, texture (TEXTURED) and vertex colour; alpha blends when the pass enables blending.
+// Unlit colour, texture (TEXTURED) and vertex colour (VERTEX_COLOR); alpha blends when the pass enables blending.
 in vec2 fragUv;
 in vec4 fragColor;
 
@@ -13,9 +13,12 @@ out vec4 finalColor;
 void main()
 {
 #ifdef TEXTURED
-    vec4 base = texture(texture0, fragUv) * colDiffuse * fragColor;
+    vec4 base = texture(texture0, fragUv) * colDiffuse;
 #else
-    vec4 base = colDiffuse * fragColor;
+    vec4 base = colDiffuse;
+#endif
+#ifdef VERTEX_COLOR
+    base *= fragColor;
 #endif
     if (base.a < 0.002) discard;
     finalColor = vec4(fog(base.rgb), base.a);

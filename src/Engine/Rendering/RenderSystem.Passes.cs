@@ -86,7 +86,10 @@ public sealed partial class RenderSystem
                 var box = chunk.Bounds.Transform(world);
                 if (!frustum.Intersects(box)) { Stats.Culled++; continue; }
                 var nearest = Vector3.Clamp(eye, box.Min, box.Max);
-                Add(lists, DrawKind.Mesh, chunk.LevelFor(Vector3.Distance(nearest, eye)), 0, t.MaterialFor(chunk), world, box, eye, t);
+                int level = chunk.LevelIndexFor(Vector3.Distance(nearest, eye));
+                var mesh = chunk.Levels[level];
+                for (int s = 0; s < mesh.SubMeshCount; s++)
+                    Add(lists, DrawKind.Mesh, mesh, s, t.MaterialFor(chunk, level, s), world, box, eye, t);
             }
         }
         foreach (var e in Emitters)

@@ -13,6 +13,7 @@ public sealed partial class Terrain
     private int builtStep;
     private int builtHeights = -1;
     private int builtWeights = -1;
+    private int builtGroups = -1;
 
     /// <summary>The drawn chunks, built or rebuilt when heights changed; vertices are in terrain space.</summary>
     internal List<TerrainChunk> Chunks
@@ -20,7 +21,7 @@ public sealed partial class Terrain
         get
         {
             if (data is null) chunks.Clear();
-            else if (builtStep == 0 || builtHeights != data.HeightVersion) RebuildMesh();
+            else if (builtStep == 0 || builtHeights != data.HeightVersion || builtGroups != data.WeightVersion) RebuildMesh();
             return chunks;
         }
     }
@@ -39,7 +40,11 @@ public sealed partial class Terrain
     /// <summary>World transform of the drawn mesh: a translation only.</summary>
     internal Matrix4x4 WorldMatrix => Matrix4x4.CreateTranslation(Position);
 
-    /// <summary>Rebuilds the drawn mesh; its finest level has the quality level's density.</summary>
+    /// <summary>
+    /// Rebuilds the drawn mesh; its finest level has the quality level's density. Each level's
+    /// triangles are grouped by the layers that weigh something under them, so a chunk the road
+    /// crosses blends all its layers only beside the road and samples one or two elsewhere.
+    /// </summary>
     internal void RebuildMesh()
     {
         chunks.Clear();
@@ -53,12 +58,16 @@ public sealed partial class Terrain
         {
             int cx = Math.Min(ChunkCells, cells - x0), cz = Math.Min(ChunkCells, cells - z0);
             var levels = new Mesh[Levels];
-            for (int l = 0; l < Levels; l++) levels[l] = TerrainMeshBuilder.Build(data, x0, z0, cx, cz, step << l, skirt);
-            chunks.Add(new TerrainChunk(levels, Math.Max(cx, cz) * cellSize, x0, z0, cx, cz));
+            var layers = new int[Levels][];
+            for (int l = 0; l < Levels; l++) levels[l] = TerrainMeshBuilder.Build(data, x0, z0, cx, cz, step << l, skirt, LayersUnderCellsOfData, out layers[l]);
+            chunks.Add(new TerrainChunk(levels, layers, Math.Max(cx, cz) * cellSize, x0, z0, cx, cz));
         }
         builtStep = step;
         builtHeights = data.HeightVersion;
+        builtGroups = data.WeightVersion;
     }
+
+    private int LayersUnderCellsOfData(int cellX, int cellZ, int cellsX, int cellsZ) => LayersUnderCells(data!, cellX, cellZ, cellsX, cellsZ);
 
     private void RefreshBlend(TerrainData source)
     {

@@ -6,9 +6,10 @@ namespace BikeRace.Engine;
 /// </summary>
 internal sealed class TerrainChunk
 {
-    public TerrainChunk(Mesh[] levels, float size, int cellX, int cellZ, int cellsX, int cellsZ)
+    public TerrainChunk(Mesh[] levels, int[][] subMeshLayers, float size, int cellX, int cellZ, int cellsX, int cellsZ)
     {
         Levels = levels;
+        SubMeshLayers = subMeshLayers;
         Size = size;
         CellX = cellX;
         CellZ = cellZ;
@@ -21,6 +22,9 @@ internal sealed class TerrainChunk
 
     /// <summary>The meshes from finest to coarsest (each half the density of the one before).</summary>
     public Mesh[] Levels { get; }
+
+    /// <summary>Per level, the layers (bit per layer) that weigh something under each sub-mesh's triangles.</summary>
+    public int[][] SubMeshLayers { get; }
 
     /// <summary>Side of the chunk in world units.</summary>
     public float Size { get; }
@@ -35,16 +39,13 @@ internal sealed class TerrainChunk
 
     public int CellsZ { get; }
 
-    /// <summary>Bit per surface layer with weight somewhere under the chunk, as of <see cref="LayerMaskVersion"/> of the weights.</summary>
-    public int LayerMask { get; set; }
-
-    /// <summary>The weight version <see cref="LayerMask"/> was worked out from; -1 before the first time.</summary>
-    public int LayerMaskVersion { get; set; } = -1;
-
     /// <summary>Box around every level, in terrain space.</summary>
     public Bounds Bounds { get; }
 
     /// <summary>The finest level within 0.75 chunk sizes of the eye, the middle one within 2, the coarsest beyond.</summary>
-    public Mesh LevelFor(float distance) =>
-        Levels[distance < Size * 0.75f ? 0 : distance < Size * 2f ? Math.Min(1, Levels.Length - 1) : Levels.Length - 1];
+    public Mesh LevelFor(float distance) => Levels[LevelIndexFor(distance)];
+
+    /// <summary>The index of <see cref="LevelFor"/>'s level.</summary>
+    public int LevelIndexFor(float distance) =>
+        distance < Size * 0.75f ? 0 : distance < Size * 2f ? Math.Min(1, Levels.Length - 1) : Levels.Length - 1;
 }

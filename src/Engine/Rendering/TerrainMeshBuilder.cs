@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace BikeRace.Engine;
 
 /// <summary>Builds one drawn chunk of a terrain from its height map.</summary>
@@ -7,9 +9,12 @@ internal static class TerrainMeshBuilder
     /// The chunk of <paramref name="cellsX"/> × <paramref name="cellsZ"/> height-map cells from sample
     /// (x0, z0), one vertex every <paramref name="step"/> samples (edges always included), with a skirt
     /// <paramref name="skirtDepth"/> deep below its border. UVs span the whole terrain 0..1 so the
-    /// weight map lines up.
+    /// weight map lines up. Without <paramref name="layers"/> the mesh has one sub-mesh; with it the
+    /// triangles are grouped into one sub-mesh per set of layers under them (<paramref name="layers"/>
+    /// gives the set for a rectangle of cells), listed in <paramref name="subMeshLayers"/>.
     /// </summary>
-    public static Mesh Build(TerrainData data, int x0, int z0, int cellsX, int cellsZ, int step, float skirtDepth)
+    public static Mesh Build(TerrainData data, int x0, int z0, int cellsX, int cellsZ, int step, float skirtDepth,
+        Func<int, int, int, int, int>? layers, out int[] subMeshLayers)
     {
         var xs = Samples(x0, cellsX, step);
         var zs = Samples(z0, cellsZ, step);
@@ -17,7 +22,7 @@ internal static class TerrainMeshBuilder
         var positions = new List<Vector3>();
         var normals = new List<Vector3>();
         var uvs = new List<Vector2>();
-        var triangles = new List<int>();
+        var groups = new List<(int Layers, List<int> Triangles)>();
         for (int j = 0; j < zs.Length; j++)
         for (int i = 0; i < xs.Length; i++)
         {
@@ -31,7 +36,7 @@ internal static class TerrainMeshBuilder
         {
             int a = j * xs.Length + i, b = a + xs.Length, c = a + 1, d = b + 1;
             // Clockwise seen from above.
-            triangles.AddRange(new[] { a, b, c, b, d, c });
+            Group(xs[i], zs[j], xs[i + 1] - xs[i], zs[j + 1] - zs[j]).AddRange(new[] { a, b, c, b, d, c });
         }
         int w = xs.Length, h = zs.Length;
         Skirt(Enumerable.Range(0, w).Select(i => i), -Vector3.UnitZ);
@@ -42,8 +47,26 @@ internal static class TerrainMeshBuilder
         mesh.SetVertices(positions.ToArray());
         mesh.SetNormals(normals.ToArray());
         mesh.SetUv(uvs.ToArray());
-        mesh.SetTriangles(triangles.ToArray());
+        mesh.SubMeshCount = groups.Count;
+        for (int g = 0; g < groups.Count; g++) mesh.SetTriangles(CollectionsMarshal.AsSpan(groups[g].Triangles), g);
+        subMeshLayers = groups.Select(g => g.Layers).ToArray();
         return mesh;
+
+        List<int> Group(int x, int z, int width, int depth)
+        {
+            int mask = layers?.Invoke(x, z, width, depth) ?? 0;
+            foreach (var group in groups)
+                if (group.Layers == mask) return group.Triangles;
+            groups.Add((mask, new List<int>()));
+            return groups[^1].Triangles;
+        }
+
+        // The cells of the edge segment from the grid vertex at `from` to the next one along the edge.
+        List<int> SkirtGroup(int from)
+        {
+            int i = Math.Min(from % w, w - 2), j = Math.Min(from / w, h - 2);
+            return Group(xs[i], zs[j], xs[i + 1] - xs[i], zs[j + 1] - zs[j]);
+        }
 
         // A strip hanging from the edge vertices, facing out of the chunk.
         void Skirt(IEnumerable<int> edge, Vector3 outward)
@@ -58,6 +81,7 @@ internal static class TerrainMeshBuilder
                 if (previousTop >= 0)
                 {
                     var face = Vector3.Cross(positions[top] - positions[previousTop], positions[bottom] - positions[previousTop]);
+                    var triangles = SkirtGroup(previousTop);
                     if (Vector3.Dot(face, outward) > 0) triangles.AddRange(new[] { previousTop, top, bottom, previousTop, bottom, previousBottom });
                     else triangles.AddRange(new[] { previousTop, bottom, top, previousTop, previousBottom, bottom });
                 }

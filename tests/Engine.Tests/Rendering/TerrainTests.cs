@@ -109,45 +109,61 @@ public class TerrainLayerMaskTests
     }
 
     [Fact]
-    public void EachChunkSamplesEveryLayerItsFragmentsCanReadAndNoOther()
+    public void EachPartOfAChunkSamplesEveryLayerItsFragmentsCanReadAndNoOther()
     {
         using var fx = new EngineFixture();
         var terrain = MakeTerrain();
         var data = terrain.Data!;
 
         foreach (var chunk in terrain.Chunks)
+        for (int level = 0; level < chunk.Levels.Length; level++)
         {
-            var material = terrain.MaterialFor(chunk);
-            int mask = (int)material.GetFloat(Terrain.LayerMaskProperty, 15f);
-            // Every texel a bilinear sample at any vertex of the chunk reads.
-            foreach (var uv in chunk.Levels[0].Uv)
-            foreach (int z in Texels(uv.Y))
-            foreach (int x in Texels(uv.X))
-                for (int l = 0; l < 4; l++)
-                    if (data.GetWeight(x, z, l) > 0f) Assert.True((mask & (1 << l)) != 0, $"chunk {chunk.CellX},{chunk.CellZ} misses layer {l}");
+            var mesh = chunk.Levels[level];
+            for (int s = 0; s < mesh.SubMeshCount; s++)
+            {
+                int mask = (int)terrain.MaterialFor(chunk, level, s).GetFloat(Terrain.LayerMaskProperty, 15f);
+                var triangles = mesh.GetTriangles(s);
+                // Every texel a bilinear sample anywhere in each triangle reads.
+                for (int t = 0; t < triangles.Length; t += 3)
+                {
+                    var uvs = new[] { mesh.Uv[triangles[t]], mesh.Uv[triangles[t + 1]], mesh.Uv[triangles[t + 2]] };
+                    foreach (int z in TexelSpan(uvs.Select(uv => uv.Y)))
+                    foreach (int x in TexelSpan(uvs.Select(uv => uv.X)))
+                        for (int l = 0; l < 4; l++)
+                            if (data.GetWeight(x, z, l) > 0f) Assert.True((mask & (1 << l)) != 0, $"chunk {chunk.CellX},{chunk.CellZ} level {level} part {s} misses layer {l}");
+                }
+            }
         }
 
-        Assert.Equal(1, terrain.Chunks[0].LayerMask);
-        Assert.Equal(3, terrain.Chunks[1].LayerMask);
-        Assert.Equal(2, terrain.Chunks[2].LayerMask);
-        Assert.Equal(6, terrain.Chunks[^1].LayerMask);
-        Assert.Same(terrain.MaterialFor(terrain.Chunks[0]), terrain.MaterialFor(terrain.Chunks[4]));
+        Assert.Equal(new[] { 1 }, terrain.Chunks[0].SubMeshLayers[0]);
+        Assert.Equal(new[] { 1, 2, 3 }, terrain.Chunks[1].SubMeshLayers[0].Order());
+        Assert.Equal(new[] { 2 }, terrain.Chunks[2].SubMeshLayers[2]);
+        Assert.Equal(new[] { 2, 6 }, terrain.Chunks[^1].SubMeshLayers[0].Order());
+        Assert.Same(terrain.MaterialFor(terrain.Chunks[0], 0, 0), terrain.MaterialFor(terrain.Chunks[4], 1, 0));
     }
 
     [Fact]
-    public void NewWeightsGiveTheChunksNewMasksAndMaterialsWithTheNewBlend()
+    public void NewWeightsRegroupTheChunksWithMaterialsOfTheNewBlend()
     {
         using var fx = new EngineFixture();
         var terrain = MakeTerrain();
-        var chunk = terrain.Chunks[0];
-        var before = terrain.MaterialFor(chunk);
+        var before = terrain.MaterialFor(terrain.Chunks[0], 0, 0);
 
         terrain.Data!.SetWeights(2, 2, new[] { 0f, 0f, 0f, 1f });
-        var after = terrain.MaterialFor(chunk);
+        var chunk = terrain.Chunks[0];
+        int part = Array.IndexOf(chunk.SubMeshLayers[0], 9);
+        var after = terrain.MaterialFor(chunk, 0, part);
 
-        Assert.Equal(9, chunk.LayerMask);
+        Assert.True(part >= 0, "a part of the chunk blends the new layer with the old one");
+        Assert.Contains(1, chunk.SubMeshLayers[0]);
         Assert.NotSame(before, after);
         Assert.Same(terrain.Material.GetTexture("_Control"), after.GetTexture("_Control"));
+    }
+
+    private static IEnumerable<int> TexelSpan(IEnumerable<float> coordinates)
+    {
+        var texels = coordinates.SelectMany(Texels).ToArray();
+        return Enumerable.Range(texels.Min(), texels.Max() - texels.Min() + 1);
     }
 
     private static IEnumerable<int> Texels(float coordinate)
