@@ -46,7 +46,9 @@ public sealed class PendingWindow
             made = resources;
             return true;
         }
+        // The context cannot move: this thread's window closes, and Finish opens one where it draws.
         resources.Dispose();
+        Raylib.CloseWindow();
         return false;
     }
 }
