@@ -22,6 +22,12 @@ public sealed class KeyValueStore
     private const string TemporarySuffix = ".tmp";
     private const string CorruptSuffix = ".corrupt-";
 
+    /// <summary>
+    /// Keys a session may add beyond those it loaded (best times, sector and lap records of the levels
+    /// raced), made room for up front so a record first stored mid-race grows nothing.
+    /// </summary>
+    private const int NewKeyRoom = 128;
+
     private readonly Dictionary<string, StoredValue> entries;
     private bool unsaved;
     private bool saveDue;
@@ -30,7 +36,7 @@ public sealed class KeyValueStore
     /// <summary>A store with no file behind it: <see cref="Save"/> keeps nothing. For tests and tools.</summary>
     public KeyValueStore()
     {
-        entries = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+        entries = new Dictionary<string, StoredValue>(NewKeyRoom, StringComparer.Ordinal);
     }
 
     /// <summary>
@@ -42,6 +48,7 @@ public sealed class KeyValueStore
         FilePath = Path.GetFullPath(filePath);
         RemoveUnfinishedSave();
         entries = Load();
+        entries.EnsureCapacity(entries.Count + NewKeyRoom);
     }
 
     /// <summary>The file behind the store, as a full path; null for an in-memory store.</summary>
