@@ -232,12 +232,14 @@ public sealed partial class Transform
     public Transform? Find(string path)
     {
         var current = this;
-        foreach (var part in path.Split('/'))
+        var remaining = path.AsSpan();
+        foreach (var range in remaining.Split('/'))
         {
+            var part = remaining[range];
             Transform? next = null;
             foreach (var child in current.children)
             {
-                if (child.Owner.Name == part)
+                if (part.SequenceEqual(child.Owner.Name))
                 {
                     next = child;
                     break;

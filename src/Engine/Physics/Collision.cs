@@ -12,7 +12,11 @@ public sealed class Collision
     private readonly ContactPoint[]?[] buffers = new ContactPoint[]?[ContactPair.MaxSamples + 1];
     private ContactPoint[] contacts = [];
 
-    internal Collision() { }
+    /// <summary>A collision for the engine's pool, with its point arrays of every length made now rather than mid-race.</summary>
+    internal Collision()
+    {
+        for (int count = 1; count < buffers.Length; count++) buffers[count] = new ContactPoint[count];
+    }
 
     private Collision(Collider collider, Vector3 relativeVelocity, ContactPoint[] contacts)
     {

@@ -16,14 +16,25 @@ internal sealed class ContactTracker
 {
     private const int CollisionGraceSteps = 2;
 
-    private readonly Dictionary<long, ContactPair> pairs = new();
-    private readonly List<long> ended = new();
-    private readonly List<long> order = new();
+    /// <summary>
+    /// Room for the pairs of a crowded race from the start (a hundred riders touch about 200 at a
+    /// peak), so a new peak of contacts mid-race grows nothing.
+    /// </summary>
+    private const int PairRoom = 256, EndedRoom = 32, CollisionRoom = 32, KeptCollisions = 16;
+
+    private readonly Dictionary<long, ContactPair> pairs = new(PairRoom);
+    private readonly List<long> ended = new(EndedRoom);
+    private readonly List<long> order = new(PairRoom);
 
     /// <summary>Collisions handed out by <see cref="Collect"/> (the first <see cref="lent"/>) and the spare ones after them.</summary>
-    private readonly List<Collision> collisions = new();
+    private readonly List<Collision> collisions = new(CollisionRoom);
     private int lent;
     private long step;
+
+    public ContactTracker()
+    {
+        for (int i = 0; i < KeptCollisions; i++) collisions.Add(new Collision());
+    }
 
     public void BeginStep(long current) => step = current;
 

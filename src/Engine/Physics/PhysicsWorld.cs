@@ -11,6 +11,9 @@ namespace BikeRace.Engine;
 /// </summary>
 public sealed partial class PhysicsWorld : IEngineModule, IDisposable, ITransformWatcher
 {
+    /// <summary>New contacts one step may make: a hundred riders make fewer than 20 at a peak.</summary>
+    private const int NewContactRoom = 64;
+
     private readonly World jitter = new();
     private readonly List<Rigidbody> bodies = new();
     private readonly List<Collider> staticColliders = new();
@@ -22,7 +25,8 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable, ITransfor
     private readonly List<PhysicsEvent> events = new();
     private readonly List<PhysicsEvent> pendingExits = new();
     private readonly Dictionary<(SceneObject Receiver, SceneObject Source), TriggerLink> triggerLinks = new();
-    private readonly Dictionary<(ulong, ulong), (float Friction, float Bounciness)> newContactMaterials = new();
+    /// <summary>Materials of the contacts Jitter is about to make this step; room for a crowded step from the start, so a new peak grows nothing.</summary>
+    private readonly Dictionary<(ulong, ulong), (float Friction, float Bounciness)> newContactMaterials = new(NewContactRoom);
     private readonly Action<Arbiter> onBeginCollide;
     private readonly PairSetUpkeep? pairSet;
     private int nextColliderId = 1;

@@ -22,7 +22,13 @@ public sealed class KeyValueStore
     private const string TemporarySuffix = ".tmp";
     private const string CorruptSuffix = ".corrupt-";
 
-    private readonly Dictionary<string, object> entries;
+    /// <summary>
+    /// Keys a session may add beyond those it loaded (best times, sector and lap records of the levels
+    /// raced), made room for up front so a record first stored mid-race grows nothing.
+    /// </summary>
+    private const int NewKeyRoom = 128;
+
+    private readonly Dictionary<string, StoredValue> entries;
     private bool unsaved;
     private bool saveDue;
     private bool saveFailed;
@@ -30,7 +36,7 @@ public sealed class KeyValueStore
     /// <summary>A store with no file behind it: <see cref="Save"/> keeps nothing. For tests and tools.</summary>
     public KeyValueStore()
     {
-        entries = new Dictionary<string, object>(StringComparer.Ordinal);
+        entries = new Dictionary<string, StoredValue>(NewKeyRoom, StringComparer.Ordinal);
     }
 
     /// <summary>
@@ -42,6 +48,7 @@ public sealed class KeyValueStore
         FilePath = Path.GetFullPath(filePath);
         RemoveUnfinishedSave();
         entries = Load();
+        entries.EnsureCapacity(entries.Count + NewKeyRoom);
     }
 
     /// <summary>The file behind the store, as a full path; null for an in-memory store.</summary>
@@ -94,43 +101,57 @@ public sealed class KeyValueStore
     }
 
     /// <summary>Stores a whole number under <paramref name="key"/>. Rejects a null key.</summary>
-    public void SetInt(string key, int value) => Set(key, value);
+    public void SetInt(string key, int value) => Set(key, StoredValue.Of(value));
 
     /// <summary>Stores a float under <paramref name="key"/>, kept bit for bit (NaN as NaN). Rejects a null key.</summary>
-    public void SetFloat(string key, float value) => Set(key, value);
+    public void SetFloat(string key, float value) => Set(key, StoredValue.Of(value));
 
     /// <summary>Stores text under <paramref name="key"/>, kept exactly. Rejects a null key or value.</summary>
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        Set(key, value);
+        Set(key, StoredValue.Of(value));
     }
 
     /// <summary>The whole number under <paramref name="key"/>, or <paramref name="defaultValue"/> when it holds none.</summary>
-    public int GetInt(string key, int defaultValue = 0) => Find(key) is int value ? value : defaultValue;
+    public int GetInt(string key, int defaultValue = 0) => TryGetInt(key, out int value) ? value : defaultValue;
 
     /// <summary>The float under <paramref name="key"/>, or <paramref name="defaultValue"/> when it holds none.</summary>
-    public float GetFloat(string key, float defaultValue = 0f) => Find(key) is float value ? value : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f) => TryGetFloat(key, out float value) ? value : defaultValue;
 
     /// <summary>The text under <paramref name="key"/>, or <paramref name="defaultValue"/> when it holds none.</summary>
-    public string GetString(string key, string defaultValue = "") => Find(key) is string value ? value : defaultValue;
+    public string GetString(string key, string defaultValue = "") => TryGetString(key, out string value) ? value : defaultValue;
 
     /// <summary>True with the value when <paramref name="key"/> holds a whole number.</summary>
-    public bool TryGetInt(string key, out int value) => TryGet(key, out value);
+    public bool TryGetInt(string key, out int value)
+    {
+        var stored = Find(key);
+        value = stored.Int;
+        return stored.Tag == StoredValue.IntTag;
+    }
 
     /// <summary>True with the value when <paramref name="key"/> holds a float (which may be NaN or infinite).</summary>
-    public bool TryGetFloat(string key, out float value) => TryGet(key, out value);
+    public bool TryGetFloat(string key, out float value)
+    {
+        var stored = Find(key);
+        value = stored.Float;
+        return stored.Tag == StoredValue.FloatTag;
+    }
 
     /// <summary>True with the value when <paramref name="key"/> holds text.</summary>
     public bool TryGetString(string key, out string value)
     {
-        bool found = TryGet(key, out string? text);
-        value = text ?? "";
-        return found;
+        var stored = Find(key);
+        value = stored.Tag == StoredValue.StringTag ? stored.Text! : "";
+        return stored.Tag == StoredValue.StringTag;
     }
 
     /// <summary>True when <paramref name="key"/> holds a value of any type.</summary>
-    public bool HasKey(string key) => Find(key) is not null;
+    public bool HasKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return entries.ContainsKey(key);
+    }
 
     /// <summary>Removes <paramref name="key"/> and its value, if any.</summary>
     public void DeleteKey(string key)
@@ -206,37 +227,26 @@ public sealed class KeyValueStore
         }
     }
 
-    private void Set(string key, object value)
+    private void Set(string key, StoredValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
         entries[key] = value;
         unsaved = true;
     }
 
-    private bool TryGet<T>(string key, out T value)
-    {
-        if (Find(key) is T found)
-        {
-            value = found;
-            return true;
-        }
-        value = default!;
-        return false;
-    }
-
-    private object? Find(string key)
+    private StoredValue Find(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
         return entries.GetValueOrDefault(key);
     }
 
-    private Dictionary<string, object> Load()
+    private Dictionary<string, StoredValue> Load()
     {
         string path = FilePath!;
         try
         {
             if (!File.Exists(path))
-                return new Dictionary<string, object>(StringComparer.Ordinal);
+                return new Dictionary<string, StoredValue>(StringComparer.Ordinal);
             return StoreFileFormat.Read(File.ReadAllBytes(path));
         }
         catch (FormatException e)
@@ -251,7 +261,7 @@ public sealed class KeyValueStore
             Log.Warning($"Settings file '{path}' could not be read ({e.Message}); playing with default settings and saving nothing.");
             PlayerNotices.Post("Saved progress could not be read, so this run uses defaults and saves nothing.");
         }
-        return new Dictionary<string, object>(StringComparer.Ordinal);
+        return new Dictionary<string, StoredValue>(StringComparer.Ordinal);
     }
 
     /// <summary>Keeps a bad file for a human to look at, out of the way of the next save.</summary>

@@ -29,19 +29,21 @@ internal static class StoreFileFormat
 
     private static readonly UTF8Encoding strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
-    public static byte[] Write(IReadOnlyDictionary<string, object> entries)
+    public static byte[] Write(IReadOnlyDictionary<string, StoredValue> entries)
     {
         var text = new StringBuilder();
         text.Append(Header).Append('\n');
         foreach (string key in entries.Keys.Order(StringComparer.Ordinal))
         {
-            (char tag, string value) = entries[key] switch
+            var stored = entries[key];
+            string value = stored.Tag switch
             {
-                int number => ('i', number.ToString(CultureInfo.InvariantCulture)),
-                float number => ('f', number.ToString("R", CultureInfo.InvariantCulture)),
-                string words => ('s', Escape(words)),
+                StoredValue.IntTag => stored.Int.ToString(CultureInfo.InvariantCulture),
+                StoredValue.FloatTag => stored.Float.ToString("R", CultureInfo.InvariantCulture),
+                StoredValue.StringTag => Escape(stored.Text!),
                 _ => throw new UnreachableException(),
             };
+            char tag = stored.Tag;
             text.Append(tag).Append('\t').Append(Escape(key)).Append('\t').Append(value).Append('\n');
         }
         text.Append(EndTag).Append('\t').Append(entries.Count.ToString(CultureInfo.InvariantCulture)).Append('\n');
@@ -49,7 +51,7 @@ internal static class StoreFileFormat
     }
 
     /// <summary>The entries of a file's bytes. Throws <see cref="FormatException"/> saying what is wrong.</summary>
-    public static Dictionary<string, object> Read(byte[] bytes)
+    public static Dictionary<string, StoredValue> Read(byte[] bytes)
     {
         string text;
         try
@@ -74,7 +76,7 @@ internal static class StoreFileFormat
         if (lines[0] != Header)
             throw new FormatException("its first line is not the settings header");
 
-        var entries = new Dictionary<string, object>(StringComparer.Ordinal);
+        var entries = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
         for (int i = 1; i < lines.Length - 1; i++)
         {
             int lineNumber = i + 1;
@@ -82,7 +84,7 @@ internal static class StoreFileFormat
             if (fields.Length != 3 || fields[0].Length != 1)
                 throw new FormatException($"line {lineNumber} is not a tag, a key and a value");
             string key = Unescape(fields[1], lineNumber);
-            object value = ParseValue(fields[0][0], fields[2], lineNumber);
+            var value = ParseValue(fields[0][0], fields[2], lineNumber);
             entries[key] = value;
         }
 
@@ -93,16 +95,16 @@ internal static class StoreFileFormat
         return entries;
     }
 
-    private static object ParseValue(char tag, string text, int lineNumber)
+    private static StoredValue ParseValue(char tag, string text, int lineNumber)
     {
         switch (tag)
         {
             case 'i' when int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int number):
-                return number;
+                return StoredValue.Of(number);
             case 'f' when float.TryParse(text, StrictFloat, CultureInfo.InvariantCulture, out float number):
-                return number;
+                return StoredValue.Of(number);
             case 's':
-                return Unescape(text, lineNumber);
+                return StoredValue.Of(Unescape(text, lineNumber));
             case 'i' or 'f':
                 throw new FormatException($"line {lineNumber} has a malformed number");
             default:

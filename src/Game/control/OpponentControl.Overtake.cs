@@ -6,13 +6,16 @@ public sealed partial class OpponentControl
 {
     private readonly List<OvertakeRoutine> overtakeRoutines = new(KeptRoutines);
 
-    /// <summary>Each racer starts with a routine of each kind, so its first burst and pass allocate nothing mid-race.</summary>
+    /// <summary>Each racer starts with a routine of each kind, so its first burst, pass and backing out allocate nothing mid-race.</summary>
     public OpponentControl()
     {
         // Two bursts overlap when a nitro trigger comes while one still burns.
         nitroRoutines.Add(new NitroRoutine(this));
         nitroRoutines.Add(new NitroRoutine(this));
         overtakeRoutines.Add(new OvertakeRoutine(this));
+        // Still blocked after backing out, the next one starts while the last waits its final frame.
+        reverseRoutines.Add(new ReverseRoutine(this));
+        reverseRoutines.Add(new ReverseRoutine(this));
     }
 
     private OvertakeRoutine IdleOvertakeRoutine()

@@ -33,18 +33,20 @@ public sealed partial class OpponentControl
         if (stuckTimer >= respawnTime) RespawnRacer();
     }
 
-    /// <summary>Backs out for 3 s: full brake, no throttle and mirrored steering, which the bike turns into riding backwards.</summary>
+    private readonly List<ReverseRoutine> reverseRoutines = new(KeptRoutines);
+
+    /// <summary>
+    /// Backs out for 3 s: full brake, no throttle and mirrored steering, which the bike turns into
+    /// riding backwards. The racer keeps its routines and starts an idle one again, so backing out
+    /// allocates nothing; one asked for while another still finishes gets a routine of its own.
+    /// </summary>
     public IEnumerator Reverse()
     {
-        reverse = true;
-        while (reverseTimer < ReverseDuration)
-        {
-            reverseTimer += Time.Delta;
-            yield return null;
-        }
-        reverse = false;
-        reverseTimer = 0f;
-        yield return null;
+        foreach (var kept in reverseRoutines)
+            if (!kept.Running) return kept.Start();
+        var routine = new ReverseRoutine(this);
+        if (reverseRoutines.Count < KeptRoutines) reverseRoutines.Add(routine);
+        return routine.Start();
     }
 
     /// <summary>Asks the race to put the racer back at the last route node it passed, ignoring other racers for 3 s.</summary>
@@ -52,5 +54,60 @@ public sealed partial class OpponentControl
     {
         stuckTimer = 0f;
         RaceManager.instance?.RespawnRacer(Transform, stats?.lastPassedNode, RespawnIgnoreCollisionTime);
+    }
+
+    /// <summary>The frames of one backing out: marks the racer as reversing, counts its 3 s, then waits one more frame.</summary>
+    private sealed class ReverseRoutine : IEnumerator
+    {
+        private const int NotStarted = 0, Backing = 1, Finishing = 2, Ended = 3;
+
+        private readonly OpponentControl racer;
+        private int step = Ended;
+
+        public ReverseRoutine(OpponentControl racer) => this.racer = racer;
+
+        /// <summary>True from a start until the last frame passed; a routine stopped half-way stays so.</summary>
+        public bool Running => step != Ended;
+
+        public object? Current => null;
+
+        public ReverseRoutine Start()
+        {
+            step = NotStarted;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (step)
+            {
+                case NotStarted:
+                    racer.reverse = true;
+                    step = Backing;
+                    return Back();
+                case Backing:
+                    return Back();
+                case Finishing:
+                    step = Ended;
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => Start();
+
+        private bool Back()
+        {
+            if (racer.reverseTimer < ReverseDuration)
+            {
+                racer.reverseTimer += Time.Delta;
+                return true;
+            }
+            racer.reverse = false;
+            racer.reverseTimer = 0f;
+            step = Finishing;
+            return true;
+        }
     }
 }

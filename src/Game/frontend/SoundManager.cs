@@ -86,10 +86,12 @@ public sealed partial class SoundManager : Behaviour
 
     /// <summary>
     /// Plays <paramref name="clip"/> once from a new fully positional "One shot audio" object at
-    /// <paramref name="position"/>, removed when the clip ends.
+    /// <paramref name="position"/>, removed when the clip ends. A run that presents nothing has
+    /// nobody to hear it, so no emitter is made.
     /// </summary>
     public void PlayClip(AudioClip clip, Vector3 position, float volume, float minDistance)
     {
+        if (!Runtime.IsPresenting) return;
         var emitter = new SceneObject(OneShotName);
         emitter.Transform.Position = position;
         var source = emitter.AddComponent<AudioSource>();

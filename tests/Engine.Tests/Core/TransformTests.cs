@@ -151,4 +151,25 @@ public class TransformTests
             Near(point, child.InverseTransformPoint(child.TransformPoint(point)));
         }
     }
+
+    [Theory]
+    [InlineData("Chassis", "Chassis")]
+    [InlineData("Chassis/Wheel", "Wheel")]
+    [InlineData("Chassis/Wheel/Hub", "Hub")]
+    [InlineData("Chass", null)]
+    [InlineData("Chassis/Whee", null)]
+    [InlineData("Chassis/Wheel/", null)]
+    [InlineData("Wheel", null)]
+    [InlineData("", null)]
+    public void FindFollowsAPathOfChildNamesWholeNameByWholeName(string path, string? found)
+    {
+        using var fx = new EngineFixture();
+        var bike = new SceneObject("Bike");
+        var chassis = new SceneObject("Chassis", bike);
+        new SceneObject("Chassis2", bike);
+        var wheel = new SceneObject("Wheel", chassis);
+        new SceneObject("Hub", wheel);
+
+        Assert.Equal(found, bike.Transform.Find(path)?.Owner.Name);
+    }
 }

@@ -105,6 +105,22 @@ public class KeyValueStoreTests
     }
 
     [Fact]
+    public void StoringNumbersOverStoredOnesAllocatesNothing()
+    {
+        var store = new KeyValueStore();
+        store.SetFloat("Best", 1f);
+        store.SetInt("Laps", 1);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            store.SetFloat("Best", i * 0.5f);
+            store.SetInt("Laps", i);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((49.5f, 99), (store.GetFloat("Best"), store.GetInt("Laps")));
+    }
+
+    [Fact]
     public void DeletionsArePersisted()
     {
         using var folder = new TempFolder();

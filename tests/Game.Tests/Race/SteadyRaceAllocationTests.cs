@@ -8,17 +8,19 @@ namespace BikeRace.Game.Tests.Race;
 /// A steady stretch of the real race, headless, eight riders on autopilot: the HUD timers, splits,
 /// standings and camera write into kept buffers and the riders' passes and nitro bursts reuse their
 /// routines, so the main thread allocates next to nothing per frame. What is left comes now and then:
-/// a crash sound's own object (about 650 bytes), Jitter's collections growing to a new peak of contacts.
+/// a crash sound's own object (about 650 bytes, only while the run presents), Jitter's collections
+/// growing to a new peak of contacts.
 /// </summary>
 public class SteadyRaceAllocationTests
 {
     private const float FrameTime = 1f / 60f;
 
     /// <summary>
-    /// Bytes per frame the stretch may average: the smallest object made every frame would take 24, while
-    /// two crash sounds' objects in the stretch stay below it.
+    /// Bytes per frame the stretch may average. It allocates nothing now; half a byte (300 in the stretch)
+    /// leaves room for one of Jitter's collections growing, and fails on an object made even every
+    /// fortieth frame or on a crash sound's object.
     /// </summary>
-    private const double MostBytesPerFrame = 2;
+    private const double MostBytesPerFrame = 0.5;
 
     /// <summary>
     /// The runtime optimises hot code in the background on wall-clock time, and unoptimised code

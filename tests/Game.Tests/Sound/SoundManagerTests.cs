@@ -137,4 +137,18 @@ public sealed class SoundManagerTests
         fx.Seconds(0.5f);
         Assert.Null(SceneObject.Find("One shot audio"));
     }
+
+    [Fact]
+    public void ARunThatPresentsNothingMakesNoEmitterForAClipPlayedAtAPlace()
+    {
+        using var fx = new GameFixture();
+        fx.Runtime.Presents = false;
+        var manager = Build(fx.Runtime, _ => { });
+        fx.Frames(1);
+
+        manager.PlayClip(Level("crash", 0.5f), Vector3.Zero, 1f, 1f);
+        fx.Frames(1);
+
+        Assert.Null(SceneObject.Find("One shot audio"));
+    }
 }
