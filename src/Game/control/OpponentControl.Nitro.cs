@@ -7,7 +7,7 @@ public sealed partial class OpponentControl
     /// <summary>Routines a racer keeps for its bursts; more at once than this are made for the one burst.</summary>
     private const int KeptRoutines = 4;
 
-    private readonly List<NitroRoutine> nitroRoutines = new(KeptRoutines);
+    private readonly RoutinePool<NitroRoutine> nitroRoutines;
 
     /// <summary>
     /// Asks for nitro for <paramref name="time"/> seconds unless it is already burning; a car fires
@@ -15,19 +15,10 @@ public sealed partial class OpponentControl
     /// and starts an idle one again for its next burst, so a burst allocates nothing; a burst asked
     /// for while another still runs gets a routine of its own.
     /// </summary>
-    public IEnumerator UseNitro(float time) => IdleNitroRoutine().Start(time);
-
-    private NitroRoutine IdleNitroRoutine()
-    {
-        foreach (var kept in nitroRoutines)
-            if (!kept.Running) return kept;
-        var routine = new NitroRoutine(this);
-        if (nitroRoutines.Count < KeptRoutines) nitroRoutines.Add(routine);
-        return routine;
-    }
+    public IEnumerator UseNitro(float time) => nitroRoutines.Idle().Start(time);
 
     /// <summary>The steps of one nitro burst: the car's, then the bike's, each on, a wait, off.</summary>
-    private sealed class NitroRoutine : IEnumerator
+    private sealed class NitroRoutine : IKeptRoutine
     {
         private const int NotStarted = 0, CarBurning = 1, BikeBurning = 2, Ended = 3;
 

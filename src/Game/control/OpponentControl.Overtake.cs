@@ -4,27 +4,16 @@ namespace Vantor;
 
 public sealed partial class OpponentControl
 {
-    private readonly List<OvertakeRoutine> overtakeRoutines = new(KeptRoutines);
+    private readonly RoutinePool<OvertakeRoutine> overtakeRoutines;
 
     /// <summary>Each racer starts with a routine of each kind, so its first burst, pass and backing out allocate nothing mid-race.</summary>
     public OpponentControl()
     {
         // Two bursts overlap when a nitro trigger comes while one still burns.
-        nitroRoutines.Add(new NitroRoutine(this));
-        nitroRoutines.Add(new NitroRoutine(this));
-        overtakeRoutines.Add(new OvertakeRoutine(this));
+        nitroRoutines = new(() => new NitroRoutine(this), KeptRoutines, ready: 2);
+        overtakeRoutines = new(() => new OvertakeRoutine(this), KeptRoutines, ready: 1);
         // Still blocked after backing out, the next one starts while the last waits its final frame.
-        reverseRoutines.Add(new ReverseRoutine(this));
-        reverseRoutines.Add(new ReverseRoutine(this));
-    }
-
-    private OvertakeRoutine IdleOvertakeRoutine()
-    {
-        foreach (var kept in overtakeRoutines)
-            if (!kept.Running) return kept;
-        var routine = new OvertakeRoutine(this);
-        if (overtakeRoutines.Count < KeptRoutines) overtakeRoutines.Add(routine);
-        return routine;
+        reverseRoutines = new(() => new ReverseRoutine(this), KeptRoutines, ready: 2);
     }
 
     /// <summary>
@@ -32,7 +21,7 @@ public sealed partial class OpponentControl
     /// <see cref="OvertakeFrame"/> and waits a frame, until the pass was ended. A pass another
     /// routine of the same racer revived (by setting <see cref="overtakeNow"/> again) goes on here too.
     /// </summary>
-    private sealed class OvertakeRoutine : IEnumerator
+    private sealed class OvertakeRoutine : IKeptRoutine
     {
         private readonly OpponentControl racer;
         private bool started;

@@ -33,21 +33,14 @@ public sealed partial class OpponentControl
         if (stuckTimer >= respawnTime) RespawnRacer();
     }
 
-    private readonly List<ReverseRoutine> reverseRoutines = new(KeptRoutines);
+    private readonly RoutinePool<ReverseRoutine> reverseRoutines;
 
     /// <summary>
     /// Backs out for 3 s: full brake, no throttle and mirrored steering, which the bike turns into
     /// riding backwards. The racer keeps its routines and starts an idle one again, so backing out
     /// allocates nothing; one asked for while another still finishes gets a routine of its own.
     /// </summary>
-    public IEnumerator Reverse()
-    {
-        foreach (var kept in reverseRoutines)
-            if (!kept.Running) return kept.Start();
-        var routine = new ReverseRoutine(this);
-        if (reverseRoutines.Count < KeptRoutines) reverseRoutines.Add(routine);
-        return routine.Start();
-    }
+    public IEnumerator Reverse() => reverseRoutines.Idle().Start();
 
     /// <summary>Asks the race to put the racer back at the last route node it passed, ignoring other racers for 3 s.</summary>
     public void RespawnRacer()
@@ -57,7 +50,7 @@ public sealed partial class OpponentControl
     }
 
     /// <summary>The frames of one backing out: marks the racer as reversing, counts its 3 s, then waits one more frame.</summary>
-    private sealed class ReverseRoutine : IEnumerator
+    private sealed class ReverseRoutine : IKeptRoutine
     {
         private const int NotStarted = 0, Backing = 1, Finishing = 2, Ended = 3;
 

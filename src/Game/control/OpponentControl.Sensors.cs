@@ -75,7 +75,7 @@ public sealed partial class OpponentControl
     /// is left behind or far away. The racer keeps its routines and starts an idle one again for
     /// its next pass, so a pass allocates nothing.
     /// </summary>
-    public IEnumerator AttemptOvertake() => IdleOvertakeRoutine().Start();
+    public IEnumerator AttemptOvertake() => overtakeRoutines.Idle().Start();
 
     /// <summary>One frame of a pass: aims away from the racer passed and ends the pass once it is over.</summary>
     private void OvertakeFrame()

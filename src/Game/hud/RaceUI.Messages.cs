@@ -10,7 +10,9 @@ public sealed partial class RaceUI
     /// <summary>Message routines the HUD keeps; more at once than this are made for the one message.</summary>
     private const int KeptMessageRoutines = 4;
 
-    private readonly List<MessageRoutine> messageRoutines = new(KeptMessageRoutines);
+    private readonly RoutinePool<MessageRoutine> messageRoutines;
+
+    public RaceUI() => messageRoutines = new(() => new MessageRoutine(this), KeptMessageRoutines, ready: 0);
 
     /// <summary>
     /// The message line: shows the text in the colour (fully opaque), waits, fades out in 0.5 s,
@@ -18,14 +20,7 @@ public sealed partial class RaceUI
     /// without a message label it is dropped. The HUD keeps its routines and starts an idle one again,
     /// so a message allocates nothing; one shown while others still run gets a routine of its own.
     /// </summary>
-    public IEnumerator RaceInfo(string info, float time, Color c)
-    {
-        foreach (var kept in messageRoutines)
-            if (!kept.Running) return kept.Start(info, time, c);
-        var routine = new MessageRoutine(this);
-        if (messageRoutines.Count < KeptMessageRoutines) messageRoutines.Add(routine);
-        return routine.Start(info, time, c);
-    }
+    public IEnumerator RaceInfo(string info, float time, Color c) => messageRoutines.Idle().Start(info, time, c);
 
     /// <summary>Shows the newest queued message, for 2 s in white, whatever its sender asked for.</summary>
     public void CheckRaceInfoList()
@@ -53,7 +48,7 @@ public sealed partial class RaceUI
     }
 
     /// <summary>The frames of one message: shown, a wait, the fade frame by frame, then the next queued one.</summary>
-    private sealed class MessageRoutine : IEnumerator
+    private sealed class MessageRoutine : IKeptRoutine
     {
         private const int NotStarted = 0, Shown = 1, Ended = 2;
 
