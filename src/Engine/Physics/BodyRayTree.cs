@@ -67,7 +67,7 @@ internal sealed class BodyRayTree
         {
             var normal = Vector3.Zero;
             Collider? collider = null;
-            return Nearest(bodies, origin, direction, mask, includeTriggers, ignore, ref limit, ref normal, ref collider);
+            return NearestByTree(bodies, origin, direction, mask, includeTriggers, ignore, ref limit, ref normal, ref collider);
         }
         foreach (var rb in bodies)
         {
