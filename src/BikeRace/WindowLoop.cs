@@ -58,6 +58,12 @@ internal sealed class WindowLoop : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Runs frames until the window closes, the game quits or <see cref="GameOptions.Frames"/> are
+    /// shown. After the first frame, each frame's update runs while the GL still fills in the frame
+    /// before (software GL fills on its own threads once the frame is submitted), and that frame is
+    /// shown only then; input is polled just before each update, so it adds no frame of delay.
+    /// </summary>
     public int Run(Runtime runtime)
     {
         bool fixedStep = options.Screenshot is not null;
@@ -67,15 +73,27 @@ internal sealed class WindowLoop : IDisposable
         {
             bool last = options.Frames is { } n && frame + 1 >= n;
             if (last && options.Screenshot is { } path) Window.RequestScreenshot(path);
-            Window.BeginFrame();
+            Window.BeginUpdate();
             meter?.RunStarts();
-            runtime.RunFrame(fixedStep || frame == 0 ? options.Dt : Window.FrameTime);
+            runtime.RunUpdate(fixedStep || frame == 0 ? options.Dt : Window.FrameTime);
+            meter?.RunEnds();
             meter?.PresentStarts();
-            Window.Present();
+            Window.Show();
             meter?.FrameEnds();
-            if (frame++ == 0) StartUpCollections.Release();
+            Window.BeginDrawing();
+            meter?.RunStarts();
+            runtime.RunDraw();
+            Window.Submit();
+            meter?.RunEnds();
+            if (frame++ == 0)
+            {
+                // The first frame is shown at once: its start-up collections are released after it.
+                Window.Show();
+                StartUpCollections.Release();
+            }
             if (last) break;
         }
+        Window.Show();
         if (options.Screenshot is { } shot && options.Frames is null)
         {
             // The loop ended by itself (quit or closed window): draw one more frame to capture it.

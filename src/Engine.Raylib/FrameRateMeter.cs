@@ -33,17 +33,16 @@ public sealed partial class FrameRateMeter
         period = periodSeconds;
     }
 
-    /// <summary>Call just before the runtime's frame.</summary>
+    /// <summary>Call just before the runtime's frame, or before each part of it when it runs in parts.</summary>
     public void RunStarts() => runStart = clock.Elapsed.TotalSeconds;
 
-    /// <summary>Call between the runtime's frame and presenting.</summary>
-    public void PresentStarts()
-    {
-        presentStart = clock.Elapsed.TotalSeconds;
-        runSeconds += presentStart - runStart;
-    }
+    /// <summary>Call after the runtime's frame, or after each part of it.</summary>
+    public void RunEnds() => runSeconds += clock.Elapsed.TotalSeconds - runStart;
 
-    /// <summary>Call after presenting; writes the line once the period is over.</summary>
+    /// <summary>Call just before presenting.</summary>
+    public void PresentStarts() => presentStart = clock.Elapsed.TotalSeconds;
+
+    /// <summary>Call after presenting, once a frame; writes the line once the period is over.</summary>
     public void FrameEnds()
     {
         double now = clock.Elapsed.TotalSeconds;

@@ -5,7 +5,10 @@ namespace BikeRace.Engine.RaylibBackend;
 /// <summary>
 /// The game window and its GL context (one at a time). A frame is <see cref="BeginFrame"/>, the
 /// runtime's frame (whose draw phase renders through <see cref="Renderer"/>), then
-/// <see cref="Present"/>. F11 and Alt+Enter toggle full screen (borderless, the monitor's size).
+/// <see cref="Present"/>. A loop that updates the next frame while the GL still fills in the last
+/// one uses the parts instead: <see cref="BeginUpdate"/>, the runtime's update, <see cref="Show"/>
+/// (the frame submitted before), <see cref="BeginDrawing"/>, the runtime's draw, <see cref="Submit"/>.
+/// F11 and Alt+Enter toggle full screen (borderless, the monitor's size).
 /// Escape does not close the window; the close button does (<see cref="ShouldClose"/>).
 /// </summary>
 public sealed class RaylibWindow : IDisposable
@@ -15,8 +18,11 @@ public sealed class RaylibWindow : IDisposable
     private readonly List<RaylibUiPainter> painters = new();
     // Made with the window on the thread that opened it, for the first runtime attached.
     private RaylibUiPainter? preparedPainter;
+    private readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
     private string? screenshotPath;
+    private double lastUpdate;
     private bool inFrame;
+    private bool submitted;
     private bool disposed;
 
     private RaylibWindow(RaylibRenderBackend renderer) => Renderer = renderer;
@@ -27,8 +33,8 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>True once the player closed the window.</summary>
     public bool ShouldClose => disposed || Raylib.WindowShouldClose();
 
-    /// <summary>Seconds the last frame took, as measured by the window.</summary>
-    public float FrameTime => Raylib.GetFrameTime();
+    /// <summary>Seconds between the last two <see cref="BeginUpdate"/>s: the real time the frame being updated stands for.</summary>
+    public float FrameTime { get; private set; }
 
     /// <summary>True when a display is available to open a window on (the DISPLAY or WAYLAND_DISPLAY variable is set).</summary>
     public static bool DisplayAvailable =>
@@ -92,6 +98,7 @@ public sealed class RaylibWindow : IDisposable
     internal static RaylibWindow Opened(WindowOptions options, RaylibWindow? made = null)
     {
         open = made ?? new RaylibWindow(new RaylibRenderBackend());
+        open.lastUpdate = open.clock.Elapsed.TotalSeconds;
         if (options.FullScreen) open.ToggleFullScreen();
         open.SyncScreen();
         return open;
@@ -112,21 +119,53 @@ public sealed class RaylibWindow : IDisposable
         painters.Add(painter);
     }
 
-    /// <summary>Starts a frame: applies full-screen requests and key toggles, updates <see cref="Screen"/>.</summary>
+    /// <summary>Starts a frame: <see cref="BeginUpdate"/>, then <see cref="BeginDrawing"/>.</summary>
     public void BeginFrame()
     {
         if (inFrame) return;
+        BeginUpdate();
+        BeginDrawing();
+    }
+
+    /// <summary>
+    /// Starts a frame's update: polls the window's input and events (the only poll of the frame, so
+    /// the update reads the newest input and no press is lost between two polls), applies
+    /// full-screen requests and key toggles, updates <see cref="Screen"/> and <see cref="FrameTime"/>.
+    /// </summary>
+    public void BeginUpdate()
+    {
+        Raylib.PollInputEvents();
+        double now = clock.Elapsed.TotalSeconds;
+        FrameTime = (float)(now - lastUpdate);
+        lastUpdate = now;
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) ToggleFullScreen();
         else if (Screen.FullScreenRequested is { } wanted && wanted != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) ToggleFullScreen();
         SyncScreen();
+    }
+
+    /// <summary>Starts drawing a frame into the back buffer; a frame still submitted is shown first.</summary>
+    public void BeginDrawing()
+    {
+        if (inFrame) return;
+        Show();
         Raylib.BeginDrawing();
         Renderer.BeginFrame();
         inFrame = true;
     }
 
-    /// <summary>Shows the frame (writing a requested screenshot first) and polls window events.</summary>
+    /// <summary>Shows the frame: <see cref="Submit"/>, then <see cref="Show"/>.</summary>
     public void Present()
+    {
+        Submit();
+        Show();
+    }
+
+    /// <summary>
+    /// Ends drawing the frame (writing a requested screenshot first) and hands all of it to the GL,
+    /// which fills it in meanwhile, without showing it yet.
+    /// </summary>
+    public void Submit()
     {
         if (!inFrame) return;
         Renderer.EndFrame();
@@ -135,8 +174,17 @@ public sealed class RaylibWindow : IDisposable
             Renderer.SaveScreenshot(screenshotPath);
             screenshotPath = null;
         }
-        Raylib.EndDrawing();
+        GlFlush.Submit();
         inFrame = false;
+        submitted = true;
+    }
+
+    /// <summary>Shows the frame last submitted, once the GL has filled it in; nothing when none waits.</summary>
+    public void Show()
+    {
+        if (!submitted) return;
+        Raylib.SwapScreenBuffer();
+        submitted = false;
     }
 
     /// <summary>Writes the next presented frame to a PNG file at <paramref name="path"/>.</summary>
@@ -152,7 +200,8 @@ public sealed class RaylibWindow : IDisposable
     {
         if (disposed) return;
         disposed = true;
-        if (inFrame) Raylib.EndDrawing();
+        if (inFrame) Submit();
+        Show();
         foreach (var painter in painters) painter.Dispose();
         preparedPainter?.Dispose();
         Renderer.Dispose();

@@ -5,9 +5,20 @@ public sealed partial class Runtime
     /// <summary>
     /// Advances one frame of <paramref name="dt"/> real seconds: modules begin the frame, pending
     /// start hooks, physics steps (each: step hooks, then the simulation and contact hooks), frame
-    /// hooks, due sequences, after-frame hooks, drawing, then destroys and scene loads.
+    /// hooks, due sequences, after-frame hooks, drawing, then destroys and scene loads. The same as
+    /// <see cref="RunUpdate"/> followed by <see cref="RunDraw"/>.
     /// </summary>
     public void RunFrame(float dt)
+    {
+        RunUpdate(dt);
+        RunDraw();
+    }
+
+    /// <summary>
+    /// The first part of a frame: everything up to drawing (see <see cref="RunFrame"/>). A window may
+    /// run it while the previous frame is still being filled in, then call <see cref="RunDraw"/>.
+    /// </summary>
+    public void RunUpdate(float dt)
     {
         current = this;
         float clamped = Math.Clamp(dt, 0f, Clock.MaxDelta);
@@ -27,7 +38,12 @@ public sealed partial class Runtime
         Sequences.Run();
         for (int i = 0; i < modules.Count; i++) modules[i].Animate();
         Lifecycle.AfterFrame.RunAll();
+    }
 
+    /// <summary>The rest of the frame <see cref="RunUpdate"/> began: drawing, then destroys, scene loads and the modules' frame ends.</summary>
+    public void RunDraw()
+    {
+        current = this;
         for (int i = 0; i < modules.Count; i++) modules[i].Draw();
 
         Lifecycle.RunDestroys();

@@ -36,6 +36,39 @@ public class HookOrderTests
         }
     }
 
+    private sealed class PhaseNoter(List<string> events) : IEngineModule
+    {
+        void IEngineModule.BeginFrame() => events.Add("begin");
+        void IEngineModule.Draw() => events.Add("draw");
+        void IEngineModule.EndFrame() => events.Add("end");
+    }
+
+    [Fact]
+    public void AFrameRunInPartsUpdatesFirstAndDrawsDestroysAndEndsInTheSecond()
+    {
+        using var fx = new EngineFixture();
+        var events = new List<string>();
+        fx.Runtime.AddModule(new PhaseNoter(events));
+        Recorder recorder = null!;
+        fx.Runtime.Build(() =>
+        {
+            recorder = new SceneObject("a").AddComponent<Recorder>();
+            recorder.events = events;
+        });
+        fx.Runtime.RunFrame(0.02f);
+
+        events.Clear();
+        SceneObject.Destroy(recorder.Owner);
+        fx.Runtime.RunUpdate(0.02f);
+        Assert.Equal(new[] { "begin", "step", "frame", "after" }, events);
+        Assert.False(recorder.Owner.IsDestroyed);
+
+        events.Clear();
+        fx.Runtime.RunDraw();
+        Assert.Equal(new[] { "draw", "disable", "destroy", "end" }, events);
+        Assert.True(recorder.Owner.IsDestroyed);
+    }
+
     [Fact]
     public void FramesRunHooksInEngineOrder()
     {
