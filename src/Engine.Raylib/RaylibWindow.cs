@@ -44,6 +44,7 @@ public sealed class RaylibWindow : IDisposable
     public static RaylibWindow Open(WindowOptions? options = null)
     {
         options ??= new WindowOptions();
+        FillThreads.LeaveOneProcessorToDrawing();
         OpenOnThisThread(options);
         return Opened(options);
     }
@@ -54,7 +55,12 @@ public sealed class RaylibWindow : IDisposable
     /// <see cref="PendingWindow.Finish"/>, on the thread that will draw, waits for it and takes its
     /// context over. Nothing may draw or touch the window until then.
     /// </summary>
-    public static PendingWindow OpenInBackground(WindowOptions? options = null) => new(options ?? new WindowOptions());
+    public static PendingWindow OpenInBackground(WindowOptions? options = null)
+    {
+        // Set here, on the calling thread, before the worker loads the GL driver.
+        FillThreads.LeaveOneProcessorToDrawing();
+        return new(options ?? new WindowOptions());
+    }
 
     /// <summary>
     /// Adds the runtime's render module ahead of the window, so a scene built before the window
