@@ -46,6 +46,7 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable, ITransfor
         // buys the few moving boxes nothing.
         jitter.DynamicTree.EnableAutomaticOptimization = false;
         pairSet = PairSetUpkeep.Start(jitter);
+        ContactRoom.Make(jitter);
         jitter.BroadPhaseFilter = new LayerFilter(CollisionMatrix, Contacts);
         jitter.NarrowPhaseFilter = new ContactFilter(this, jitter.NarrowPhaseFilter);
         onBeginCollide = ApplyMaterials;
@@ -226,6 +227,7 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable, ITransfor
         var scale = Vector3.Abs(t.LossyScale);
         var b = jitter.CreateRigidBody();
         b.MotionType = MotionType.Static;
+        ContactRoom.ForStaticBody(b);
         b.Orientation = t.Rotation.ToJitter();
         b.Position = t.Position.ToJitter();
         collider.BuildShapes(collider.shapes, collider.Center * scale, Quaternion.Identity, scale);
