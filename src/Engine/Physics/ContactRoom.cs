@@ -52,12 +52,16 @@ internal static class ContactRoom
     /// <summary>Spare islands kept in Jitter's pool once a moving body is in the world.</summary>
     public const int SpareIslands = 32;
 
+    /// <summary>Room in the list of shapes whose boxes moved in a step (a hundred riders move about 300).</summary>
+    public const int MovedShapes = 1024;
+
     private const BindingFlags Inside = BindingFlags.Instance | BindingFlags.NonPublic;
     private const BindingFlags InsideStatic = BindingFlags.Static | BindingFlags.NonPublic;
 
     private static readonly FieldInfo? ArbitersField = typeof(World).GetField("arbiters", Inside);
     private static readonly FieldInfo? ArbiterPoolField = typeof(World).GetField("arbiterPool", Inside);
     private static readonly FieldInfo? IslandPoolField = typeof(World).GetField("islandPool", Inside);
+    private static readonly FieldInfo? IslandsToSleepField = typeof(World).GetField("inactivateIslands", Inside);
     private static readonly FieldInfo? ContactsField = typeof(RigidBody).GetField("InternalContacts", Inside);
     private static readonly FieldInfo? ConnectionsField = typeof(RigidBody).GetField("InternalConnections", Inside);
     private static readonly FieldInfo? IslandBodiesField = typeof(Island).GetField("InternalBodies", Inside);
@@ -80,6 +84,8 @@ internal static class ContactRoom
     [DynamicDependency("retiredArbiters", typeof(World))]
     [DynamicDependency("brokenArbiters", typeof(World))]
     [DynamicDependency("deferredArbiters", typeof(World))]
+    [DynamicDependency("inactivateIslands", typeof(World))]
+    [DynamicDependency("movedProxies", typeof(DynamicTree))]
     [DynamicDependency("dictionaries", "Jitter2.DataStructures.ShardedDictionary`2", "Jitter2")]
     [DynamicDependency("array", "Jitter2.DataStructures.SlimBag`1", "Jitter2")]
     [DynamicDependency(DynamicallyAccessedMemberTypes.NonPublicFields, "Jitter2.Collision.IslandHelper", "Jitter2")]
@@ -100,7 +106,10 @@ internal static class ContactRoom
 
         foreach (string name in StepContactLists) ListRoom(world, name, StepContacts, missing);
         ListRoom(world, "islandRanges", StepIslands, missing);
-        foreach (string name in StepContactBags) BagRoom(world, name, StepContacts, missing);
+        foreach (string name in StepContactBags) BagRoom(world, typeof(World).GetField(name, Inside), StepContacts, missing);
+        BagRoom(world.DynamicTree, typeof(DynamicTree).GetField("movedProxies", Inside), MovedShapes, missing);
+        if (IslandsToSleepField?.GetValue(world) is Stack<(Island, bool)> islandsToSleep) islandsToSleep.EnsureCapacity(StepIslands);
+        else missing.Add("inactivateIslands");
         foreach (string name in SplitQueues)
             StaticRoom<Queue<RigidBody>>(name, q => q.EnsureCapacity(SplitSearch), () => new Queue<RigidBody>(SplitSearch), missing);
         foreach (string name in SplitLists)
@@ -118,7 +127,8 @@ internal static class ContactRoom
 
     /// <summary>
     /// Makes the room of a moving body's contact and connection sets and of its island, and tops up
-    /// the world's spare islands (the track's static bodies took the pool's islands as they went in).
+    /// the world's spare islands (the track's static bodies took the pool's islands as they went in),
+    /// in a pool with room for every island to come back to it.
     /// </summary>
     [DynamicDependency("InternalContacts", typeof(RigidBody))]
     [DynamicDependency("InternalConnections", typeof(RigidBody))]
@@ -134,6 +144,7 @@ internal static class ContactRoom
         if (!IslandRoom(body.Island)) missing.Add("InternalBodies");
         if (IslandPoolField?.GetValue(world) is Stack<Island> islandPool)
         {
+            islandPool.EnsureCapacity(world.RigidBodies.Count + SpareIslands);
             while (islandPool.Count < SpareIslands)
             {
                 var island = new Island();
@@ -173,13 +184,13 @@ internal static class ContactRoom
     }
 
     /// <summary>Room in one of Jitter's bags, which keep their elements at the front of an array they double when full.</summary>
-    private static void BagRoom(World world, string name, int room, List<string> missing)
+    private static void BagRoom(object owner, FieldInfo? field, int room, List<string> missing)
     {
-        object? bag = typeof(World).GetField(name, Inside)?.GetValue(world);
+        object? bag = field?.GetValue(owner);
         var arrayField = bag?.GetType().GetField("array", Inside);
         if (arrayField?.GetValue(bag) is not Array array)
         {
-            missing.Add(name);
+            missing.Add(field?.Name ?? "bag");
             return;
         }
         if (array.Length >= room) return;
