@@ -29,9 +29,11 @@ public class SteadyRaceAllocationTests
     }
 
     [Fact]
-    public void TenSteadySecondsOfEightRidersAllocateNothing()
+    public void TwentySteadySecondsOfEightRidersAllocateNothing()
     {
         using var fx = new GameFixture(BikeRaceTrack.SceneName);
+        // As a headless run: nothing is presented, so a crash makes no sound object.
+        fx.Runtime.Presents = false;
         GameContent.Register();
         LaunchOptions.Reset();
         LaunchOptions.level = 0;
@@ -46,7 +48,8 @@ public class SteadyRaceAllocationTests
             LetTheJitOptimise(fx);
             int riders = SceneObject.FindComponents<Statistics>().Count;
 
-            const int frames = 600;
+            // Twenty seconds: the player's first sector splits and lap, and the first crowding of contacts.
+            const int frames = 1200;
             long before = GC.GetAllocatedBytesForCurrentThread();
             fx.Runtime.RunFrames(frames, FrameTime);
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
