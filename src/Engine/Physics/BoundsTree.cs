@@ -11,6 +11,9 @@ internal sealed class BoundsTree
 
     // Runs this long split their two halves on two threads: the big static bake, never the small trees rebuilt in a race.
     private const int ParallelRun = 8192;
+
+    // The walk's stack starts this deep, so the small trees rebuilt in a race never grow it when a rebuild comes out a level deeper.
+    private const int WalkStackRoom = 32;
     private readonly int leafSize;
     private Node[] nodes = [new Node { Bounds = RayBounds.Empty }];
     private int[] order = [];
@@ -53,8 +56,8 @@ internal sealed class BoundsTree
         }
         if (waiting.Length < depth)
         {
-            waiting = new int[depth];
-            waitingEntries = new float[depth];
+            waiting = new int[Math.Max(depth, WalkStackRoom)];
+            waitingEntries = new float[waiting.Length];
         }
     }
 

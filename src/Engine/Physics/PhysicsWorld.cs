@@ -14,6 +14,12 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable, ITransfor
     /// <summary>New contacts one step may make: a hundred riders make fewer than 20 at a peak.</summary>
     private const int NewContactRoom = 64;
 
+    /// <summary>Objects overlapping a trigger at once: a hundred riders on the grid and through the gates keep about 75.</summary>
+    private const int TriggerLinkRoom = 256;
+
+    /// <summary>Contact and trigger hooks one step delivers: a hundred riders reach about 100.</summary>
+    private const int EventRoom = 256;
+
     private readonly World jitter = new();
     private readonly List<Rigidbody> bodies = new();
     private readonly List<Collider> staticColliders = new();
@@ -22,9 +28,9 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable, ITransfor
     private readonly List<WheelCollider> pendingWheels = new();
     private readonly List<Rigidbody> massDirty = new();
     private readonly List<Collider> collidersAwaitingShapes = new();
-    private readonly List<PhysicsEvent> events = new();
-    private readonly List<PhysicsEvent> pendingExits = new();
-    private readonly Dictionary<(SceneObject Receiver, SceneObject Source), TriggerLink> triggerLinks = new();
+    private readonly List<PhysicsEvent> events = new(EventRoom);
+    private readonly List<PhysicsEvent> pendingExits = new(EventRoom);
+    private readonly Dictionary<(SceneObject Receiver, SceneObject Source), TriggerLink> triggerLinks = new(TriggerLinkRoom);
     /// <summary>Materials of the contacts Jitter is about to make this step; room for a crowded step from the start, so a new peak grows nothing.</summary>
     private readonly Dictionary<(ulong, ulong), (float Friction, float Bounciness)> newContactMaterials = new(NewContactRoom);
     private readonly Action<Arbiter> onBeginCollide;
@@ -46,6 +52,7 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable, ITransfor
         // buys the few moving boxes nothing.
         jitter.DynamicTree.EnableAutomaticOptimization = false;
         pairSet = PairSetUpkeep.Start(jitter);
+        ContactRoom.Make(jitter);
         jitter.BroadPhaseFilter = new LayerFilter(CollisionMatrix, Contacts);
         jitter.NarrowPhaseFilter = new ContactFilter(this, jitter.NarrowPhaseFilter);
         onBeginCollide = ApplyMaterials;
@@ -226,6 +233,7 @@ public sealed partial class PhysicsWorld : IEngineModule, IDisposable, ITransfor
         var scale = Vector3.Abs(t.LossyScale);
         var b = jitter.CreateRigidBody();
         b.MotionType = MotionType.Static;
+        ContactRoom.ForStaticBody(b);
         b.Orientation = t.Rotation.ToJitter();
         b.Position = t.Position.ToJitter();
         collider.BuildShapes(collider.shapes, collider.Center * scale, Quaternion.Identity, scale);

@@ -21,6 +21,7 @@ public sealed partial class Rigidbody
     {
         var b = jitter.CreateRigidBody();
         body = b;
+        ContactRoom.ForMovingBody(jitter, b);
         b.Tag = this;
         b.BeginCollide += onBeginCollide;
         b.EnableGyroscopicForces = false;

@@ -6,21 +6,13 @@ namespace BikeRace.Game.Tests.Race;
 
 /// <summary>
 /// A steady stretch of the real race, headless, eight riders on autopilot: the HUD timers, splits,
-/// standings and camera write into kept buffers and the riders' passes and nitro bursts reuse their
-/// routines, so the main thread allocates next to nothing per frame. What is left comes now and then:
-/// a crash sound's own object (about 650 bytes, only while the run presents), Jitter's collections
-/// growing to a new peak of contacts.
+/// standings and camera write into kept buffers, the riders' passes and nitro bursts reuse their
+/// routines, and Jitter's contact and island collections were given their room when the world and
+/// its bodies were made, so the main thread allocates nothing per frame.
 /// </summary>
 public class SteadyRaceAllocationTests
 {
     private const float FrameTime = 1f / 60f;
-
-    /// <summary>
-    /// Bytes per frame the stretch may average. It allocates nothing now; half a byte (300 in the stretch)
-    /// leaves room for one of Jitter's collections growing, and fails on an object made even every
-    /// fortieth frame or on a crash sound's object.
-    /// </summary>
-    private const double MostBytesPerFrame = 0.5;
 
     /// <summary>
     /// The runtime optimises hot code in the background on wall-clock time, and unoptimised code
@@ -37,9 +29,11 @@ public class SteadyRaceAllocationTests
     }
 
     [Fact]
-    public void TenSteadySecondsOfEightRidersAllocateAlmostNothing()
+    public void TwentySteadySecondsOfEightRidersAllocateNothing()
     {
         using var fx = new GameFixture(BikeRaceTrack.SceneName);
+        // As a headless run: nothing is presented, so a crash makes no sound object.
+        fx.Runtime.Presents = false;
         GameContent.Register();
         LaunchOptions.Reset();
         LaunchOptions.level = 0;
@@ -54,14 +48,15 @@ public class SteadyRaceAllocationTests
             LetTheJitOptimise(fx);
             int riders = SceneObject.FindComponents<Statistics>().Count;
 
-            const int frames = 600;
+            // Twenty seconds: the player's first sector splits and lap, and the first crowding of contacts.
+            const int frames = 1200;
             long before = GC.GetAllocatedBytesForCurrentThread();
             fx.Runtime.RunFrames(frames, FrameTime);
-            double perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
             Assert.Equal(8, riders);
-            Assert.True(perFrame <= MostBytesPerFrame,
-                string.Create(CultureInfo.InvariantCulture, $"A steady race frame allocated {perFrame:0.0} bytes on average, more than {MostBytesPerFrame}."));
+            Assert.True(allocated == 0,
+                string.Create(CultureInfo.InvariantCulture, $"{frames} steady race frames allocated {allocated} bytes."));
         }
         finally
         {

@@ -9,7 +9,7 @@ public sealed class LiveSplits
 {
     private readonly SectorRecords records;
     private readonly bool againstGhost;
-    private readonly List<float> sectors = new();
+    private readonly List<float> sectors;
     private LapTrace current;
     private LapTrace? sessionBest;
     private float lineTime;
@@ -25,6 +25,8 @@ public sealed class LiveSplits
     public LiveSplits(SectorLayout layout, SectorRecords records, bool againstGhost)
     {
         Layout = layout;
+        // Room for every sector of a lap, so the first lap's splits grow nothing.
+        sectors = new List<float>(layout.Count);
         // A lap's report holds two laps while the next is recorded: three traces are all a race needs.
         int room = (int)MathF.Min(layout.Length * FirstLapSamplesPerMetre, MaxFirstLapSamples);
         current = new LapTrace(room);
