@@ -114,10 +114,24 @@ public sealed partial class Statistics
         if (!IsPlayer) return;
         // The lap just ended as it took, also in count-down races (see LapSeconds).
         float lapSeconds = prevLapCounter;
-        string scene = Scenes.ActiveName;
-        if (StoredBestTime("BestTimeFloat" + scene) is { } best && best <= lapSeconds) return;
-        StoreBestTime(scene, lapSeconds);
+        var keys = BestTimeKeysOf(Scenes.ActiveName);
+        if (StoredBestTime(keys.Seconds) is { } best && best <= lapSeconds) return;
+        StoreBestTime(keys, lapSeconds);
         AnnounceBestTime();
+    }
+
+    // The stored best lap's keys, made once per track instead of at every lap.
+    private string? bestTimeScene;
+    private (string Text, string Seconds) bestTimeKeys;
+
+    private (string Text, string Seconds) BestTimeKeysOf(string scene)
+    {
+        if (scene != bestTimeScene)
+        {
+            bestTimeScene = scene;
+            bestTimeKeys = ("BestTime" + scene, "BestTimeFloat" + scene);
+        }
+        return bestTimeKeys;
     }
 
     /// <summary>The stored best lap, or null when there is none or it is no lap time (0 or less, not a number, another type).</summary>
@@ -144,10 +158,10 @@ public sealed partial class Statistics
         ghost.ClearValues();
     }
 
-    private void StoreBestTime(string scene, float seconds)
+    private static void StoreBestTime((string Text, string Seconds) keys, float seconds)
     {
-        Prefs.SetString("BestTime" + scene, RaceManager.FormatTime(seconds));
-        Prefs.SetFloat("BestTimeFloat" + scene, seconds);
+        Prefs.SetString(keys.Text, RaceManager.FormatTime(seconds));
+        Prefs.SetFloat(keys.Seconds, seconds);
     }
 
     private void AnnounceBestTime()

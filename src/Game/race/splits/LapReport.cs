@@ -6,13 +6,15 @@ namespace Vantor;
 /// </summary>
 public sealed class LapReport
 {
-    private readonly List<LapReportLine> sectors = new();
-    private readonly List<LapReportLine> corners = new();
+    private readonly List<LapReportLine> sectors;
+    private readonly List<LapReportLine> corners;
 
-    private LapReport(LapTrace last, LapTrace best)
+    private LapReport(LapTrace last, LapTrace best, int sectorRoom = 0, int cornerRoom = 0)
     {
         Last = last;
         Best = best;
+        sectors = new List<LapReportLine>(sectorRoom);
+        corners = new List<LapReportLine>(cornerRoom);
     }
 
     public LapTrace Last { get; private set; }
@@ -33,6 +35,16 @@ public sealed class LapReport
         report.Fill(layout, corners);
         return report;
     }
+
+    /// <summary>
+    /// A report with room for <paramref name="sectorRoom"/> sectors and <paramref name="cornerRoom"/>
+    /// corners that compares nothing yet (both laps are <paramref name="placeholder"/>): made ahead,
+    /// so the first <see cref="Refill"/> of a race allocates nothing.
+    /// </summary>
+    public static LapReport Unfilled(LapTrace placeholder, int sectorRoom, int cornerRoom) => new(placeholder, placeholder, sectorRoom, cornerRoom);
+
+    /// <summary>Makes room for <paramref name="count"/> corners, so a longer route's report grows nothing when filled.</summary>
+    public void MakeRoomForCorners(int count) => corners.EnsureCapacity(count);
 
     /// <summary>Makes this the report of two other laps, in the lines it already holds, so a lap's report allocates nothing.</summary>
     public void Refill(LapTrace last, LapTrace best, SectorLayout layout, IReadOnlyList<RouteCorner> corners)

@@ -14,6 +14,9 @@ public sealed class LiveSplits
     private LapTrace? sessionBest;
     private float lineTime;
 
+    /// <summary>The report every lap from the second refills, made with the splits so no lap allocates one.</summary>
+    private readonly LapReport reportRoom;
+
     /// <summary>Traces not held by the report or as the session best, recorded over by later laps.</summary>
     private readonly List<LapTrace> spareTraces = new();
 
@@ -32,6 +35,7 @@ public sealed class LiveSplits
         current = new LapTrace(room);
         spareTraces.Add(new LapTrace(room));
         spareTraces.Add(new LapTrace(room));
+        reportRoom = LapReport.Unfilled(current, layout.Count, 0);
         this.records = records;
         this.againstGhost = againstGhost;
     }
@@ -50,7 +54,17 @@ public sealed class LiveSplits
     public int ReportNumber { get; private set; }
 
     /// <summary>The route's corners the report times; set once the route is known.</summary>
-    public IReadOnlyList<RouteCorner> Corners { get; set; } = Array.Empty<RouteCorner>();
+    public IReadOnlyList<RouteCorner> Corners
+    {
+        get => corners;
+        set
+        {
+            corners = value;
+            reportRoom.MakeRoomForCorners(value.Count);
+        }
+    }
+
+    private IReadOnlyList<RouteCorner> corners = Array.Empty<RouteCorner>();
 
     /// <summary>
     /// Records the rider <paramref name="distance"/> metres into the lap at <paramref name="time"/> seconds
@@ -75,8 +89,8 @@ public sealed class LiveSplits
         var finished = current;
         if (sessionBest is not null)
         {
-            if (Report is null) Report = LapReport.Compare(finished, sessionBest, Layout, Corners);
-            else Report.Refill(finished, sessionBest, Layout, Corners);
+            reportRoom.Refill(finished, sessionBest, Layout, Corners);
+            Report = reportRoom;
             ReportNumber++;
         }
         if (sessionBest is null || lapTime < sessionBest.LapTime) sessionBest = finished;
