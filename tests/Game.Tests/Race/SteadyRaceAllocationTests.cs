@@ -10,23 +10,10 @@ namespace BikeRace.Game.Tests.Race;
 /// routines, and Jitter's contact and island collections were given their room when the world and
 /// its bodies were made, so the main thread allocates nothing per frame.
 /// </summary>
+[Collection(RunsAloneCollection.Name)]
 public class SteadyRaceAllocationTests
 {
     private const float FrameTime = 1f / 60f;
-
-    /// <summary>
-    /// The runtime optimises hot code in the background on wall-clock time, and unoptimised code
-    /// still boxes and allocates what the optimised code keeps on the stack; a faster race reaches
-    /// the measured stretch before that is done, so the race pauses a few times to let it finish.
-    /// </summary>
-    private static void LetTheJitOptimise(GameFixture fx)
-    {
-        for (int i = 0; i < 3; i++)
-        {
-            Thread.Sleep(250);
-            fx.Runtime.RunFrames(60, FrameTime);
-        }
-    }
 
     [Fact]
     public void TwentySteadySecondsOfEightRidersAllocateNothing()
@@ -43,9 +30,8 @@ public class SteadyRaceAllocationTests
         try
         {
             Scenes.LoadNow(BikeRaceTrack.SceneName);
-            // 30 s in: the count-down, the start and the first sector lines are behind.
-            fx.Runtime.RunFrames(1800, FrameTime);
-            LetTheJitOptimise(fx);
+            // 33 s in: the count-down, the start and the first sector lines are behind.
+            fx.Runtime.RunFrames(1980, FrameTime);
             int riders = SceneObject.FindComponents<Statistics>().Count;
 
             // Twenty seconds: the player's first sector splits and lap, and the first crowding of contacts.
