@@ -144,6 +144,7 @@ public sealed partial class RenderSystem
         // A hook may render another camera, which reuses the next nesting level's lists, never these.
         for (int i = 0; i < visible.Count; i++)
         {
+            if (!visible[i].MayHaveBeforeRenderHooks) continue;
             var components = visible[i].Owner.Components;
             for (int c = 0; c < components.Count; c++)
                 if (components[c] is IBeforeRender hook and Behaviour { IsActiveAndEnabled: true })
