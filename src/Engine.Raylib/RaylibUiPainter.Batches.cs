@@ -17,6 +17,7 @@ public sealed unsafe partial class RaylibUiPainter
     private readonly List<Command> commands = new(256);
     private UiRect? clip;
     private Color32 colour;
+    private Engine.Color colourSource;
     private int commandStart;
     private Vector2 commandMin, commandMax;
 

@@ -102,7 +102,13 @@ public sealed unsafe partial class RaylibUiPainter : IUiPainter, IOverlayPainter
         Emit(v.Position, v.Uv);
     }
 
-    private void Colour(Engine.Color c) => colour = new Color32(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
+    // Most corners in a row share their colour: it is turned into bytes only when it changes.
+    private void Colour(Engine.Color c)
+    {
+        if (c == colourSource) return;
+        colourSource = c;
+        colour = new Color32(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
+    }
 
     private static byte Byte(float value) => (byte)Math.Clamp((int)MathF.Round(value * 255f), 0, 255);
 }
