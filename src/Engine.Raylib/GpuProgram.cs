@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace BikeRace.Engine.RaylibBackend;
 
 /// <summary>A compiled shader program and the locations of the uniforms this game's shaders use (−1 when absent).</summary>
-internal sealed class GpuProgram
+internal sealed partial class GpuProgram
 {
     public GpuProgram(Raylib_cs.Shader shader)
     {
@@ -33,6 +33,13 @@ internal sealed class GpuProgram
         SkyHorizon = Loc("skyHorizon");
         SkyGround = Loc("skyGround");
         for (int i = 0; i < 4; i++) Tints[i] = Loc("tint" + i);
+        sent = new Vector4[1 + Math.Max(Tints.Max(), new[]
+        {
+            Mvp, Model, Normal, UvTransform, ColDiffuse, Gloss, LightDir, LightColor, Ambient, ViewPos, FogColor, FogParams,
+            ReflectionStrength, Tiles, Viewport, ViewProj, CameraRight, CameraUp, EyeToWorld, ProjParams, Orthographic,
+            SkyTop, SkyHorizon, SkyGround,
+        }.Max())];
+        isSent = new bool[sent.Length];
         Rlgl.EnableShader(shader.Id);
         // Fixed texture units: 0 main, 1 reflection or weight map, 2..5 terrain layers.
         BindSampler("texture0", 0);

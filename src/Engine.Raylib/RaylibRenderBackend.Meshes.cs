@@ -115,6 +115,9 @@ public sealed partial class RaylibRenderBackend
 
     private void SetObjectMatrices(GpuProgram program, in Matrix4x4 world)
     {
+        // Consecutive draws of one program often share an object matrix (merged static meshes are
+        // already in world space; a renderer's sub-meshes share its transform).
+        if (!program.TakesObject(passStamp, world)) return;
         Rlgl.SetUniformMatrix(program.Mvp, Matrix4x4.Transpose(world * viewProjection));
         Rlgl.SetUniformMatrix(program.Model, Matrix4x4.Transpose(world));
         // The GL normal matrix is the inverse transpose of the GL model matrix, which is the
@@ -174,22 +177,23 @@ public sealed partial class RaylibRenderBackend
         CountTriangles(count);
     }
 
-    private static unsafe void SetFloat(int loc, float v)
+    // Uniform setters for the bound program; a value it already holds is not sent again.
+    private unsafe void SetFloat(int loc, float v)
     {
-        if (loc >= 0) Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Float, 1);
+        if (loc >= 0 && bound!.Takes(loc, new Vector4(v, 0f, 0f, 0f))) Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Float, 1);
     }
 
-    private static unsafe void SetVec3(int loc, Vector3 v)
+    private unsafe void SetVec3(int loc, Vector3 v)
     {
-        if (loc >= 0) Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec3, 1);
+        if (loc >= 0 && bound!.Takes(loc, new Vector4(v, 0f))) Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec3, 1);
     }
 
-    private static unsafe void SetVec4(int loc, Vector4 v)
+    private unsafe void SetVec4(int loc, Vector4 v)
     {
-        if (loc >= 0) Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec4, 1);
+        if (loc >= 0 && bound!.Takes(loc, v)) Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec4, 1);
     }
 
-    private static void SetColor(int loc, Color c) => SetVec4(loc, new Vector4(c.R, c.G, c.B, c.A));
+    private void SetColor(int loc, Color c) => SetVec4(loc, new Vector4(c.R, c.G, c.B, c.A));
 
-    private static void SetColor3(int loc, Color c) => SetVec3(loc, new Vector3(c.R, c.G, c.B));
+    private void SetColor3(int loc, Color c) => SetVec3(loc, new Vector3(c.R, c.G, c.B));
 }

@@ -1,24 +1,25 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace BikeRace.Engine.RaylibBackend;
 
 public sealed unsafe partial class RaylibUiPainter
 {
-    // Each change of texture, program or scissor rectangle is a draw call of its own, and a
-    // change of program or scissor also ends raylib's batch. The UI alternates plain panels and
-    // text, so the frame's draws are recorded first; a draw then joins the latest earlier batch
-    // with its texture, program and clip when nothing drawn between them overlaps it, which
-    // leaves the picture as it was.
-    private readonly List<QuadVertex> quadVertices = new(4096);
+    // Each change of texture, program or scissor rectangle is a draw call of its own. The UI
+    // alternates plain panels and text, so the frame's draws are recorded first; a draw then joins
+    // the latest earlier batch with its texture, program and clip when nothing drawn between them
+    // overlaps it, which leaves the picture as it was. The corners are then laid out batch after
+    // batch, sent in one upload, and each batch is one draw.
+    private readonly List<UiQuadVertex> quadVertices = new(4096);
+    private readonly List<UiQuadVertex> batchedVertices = new(4096);
     private readonly List<Batch> batches = new(64);
     private readonly List<Command> commands = new(256);
     private UiRect? clip;
     private Color32 colour;
+    private Engine.Color colourSource;
     private int commandStart;
     private Vector2 commandMin, commandMax;
-
-    private readonly record struct QuadVertex(Vector2 Position, Vector2 Uv, Color32 Colour);
 
     private readonly record struct Command(int First, int Count, int Next);
 
@@ -29,6 +30,7 @@ public sealed unsafe partial class RaylibUiPainter
         public UiRect? Clip;
         public Vector2 Min, Max;
         public int FirstCommand, LastCommand;
+        public int FirstVertex, VertexCount;
     }
 
     private void BeginCommand() => commandStart = quadVertices.Count;
@@ -45,7 +47,7 @@ public sealed unsafe partial class RaylibUiPainter
             commandMin = Vector2.Min(commandMin, position);
             commandMax = Vector2.Max(commandMax, position);
         }
-        quadVertices.Add(new QuadVertex(position, uv, colour));
+        quadVertices.Add(new UiQuadVertex(position, uv, colour));
     }
 
     private void EndCommand(uint texture, bool solidColour)
@@ -76,45 +78,50 @@ public sealed unsafe partial class RaylibUiPainter
     /// <summary>Draws the recorded batches in order and forgets them.</summary>
     private void DrawBatches()
     {
-        UiRect? scissor = null;
+        var recorded = CollectionsMarshal.AsSpan(quadVertices);
         foreach (var batch in batches)
         {
-            if (batch.Clip != scissor)
-            {
-                ApplyScissor(batch.Clip);
-                scissor = batch.Clip;
-            }
-            UseSolid(batch.Solid);
-            Rlgl.SetTexture(batch.Texture);
+            batch.FirstVertex = batchedVertices.Count;
             for (int c = batch.FirstCommand; c >= 0; c = commands[c].Next)
-            {
-                var command = commands[c];
-                int end = command.First + command.Count;
-                for (int start = command.First; start < end; start += MaxQuadVerticesPerBegin)
-                {
-                    int stop = Math.Min(end, start + MaxQuadVerticesPerBegin);
-                    Rlgl.CheckRenderBatchLimit(stop - start);
-                    Rlgl.Begin(DrawMode.Quads);
-                    for (int v = start; v < stop; v++)
-                    {
-                        var vertex = quadVertices[v];
-                        Rlgl.Color4ub(vertex.Colour.R, vertex.Colour.G, vertex.Colour.B, vertex.Colour.A);
-                        Rlgl.TexCoord2f(vertex.Uv.X, vertex.Uv.Y);
-                        Rlgl.Vertex2f(vertex.Position.X, vertex.Position.Y);
-                    }
-                    Rlgl.End();
-                }
-            }
-            Rlgl.SetTexture(0);
+                batchedVertices.AddRange(recorded.Slice(commands[c].First, commands[c].Count));
+            batch.VertexCount = batchedVertices.Count - batch.FirstVertex;
         }
-        if (scissor is not null) ApplyScissor(null);
+        if (batches.Count > 0)
+        {
+            // Whatever raylib's own batch holds was drawn before the UI.
+            Rlgl.DrawRenderBatchActive();
+            quads.Upload(CollectionsMarshal.AsSpan(batchedVertices));
+            Rlgl.ActiveTextureSlot(0);
+            UiRect? scissor = null;
+            uint program = 0;
+            foreach (var batch in batches)
+            {
+                if (batch.Clip != scissor)
+                {
+                    ApplyScissor(batch.Clip);
+                    scissor = batch.Clip;
+                    // raylib ends its own batch at a scissor change, which leaves no program bound.
+                    program = 0;
+                }
+                var shader = ProgramFor(batch.Solid);
+                if (shader.Id != program)
+                {
+                    Use(shader);
+                    program = shader.Id;
+                }
+                Rlgl.EnableTexture(batch.Texture);
+                quads.Draw(batch.FirstVertex, batch.VertexCount);
+            }
+            UiQuadBuffer.Unbind();
+            Rlgl.DisableTexture();
+            Rlgl.DisableShader();
+            if (scissor is not null) ApplyScissor(null);
+        }
         batches.Clear();
         commands.Clear();
         quadVertices.Clear();
+        batchedVertices.Clear();
     }
-
-    // A multiple of four, so no quad is split.
-    private const int MaxQuadVerticesPerBegin = 4096;
 
     private static void ApplyScissor(UiRect? screenRect)
     {

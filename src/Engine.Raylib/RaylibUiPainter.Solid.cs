@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Reflection;
 using Raylib_cs;
 
@@ -6,18 +7,26 @@ namespace BikeRace.Engine.RaylibBackend;
 public sealed unsafe partial class RaylibUiPainter
 {
     private Raylib_cs.Shader solidShader;
-    private bool solid;
 
     // Panels, rows and bars are plain colours: drawn with a program that skips the texture
-    // sample, the rasteriser shades each of their pixels for less. Switching programs ends
-    // raylib's batch, so the painter only switches when the kind of draw changes.
-    private void UseSolid(bool wanted)
+    // sample, the rasteriser shades each of their pixels for less. Textured draws use raylib's
+    // default program, as its own batch would.
+    private Raylib_cs.Shader ProgramFor(bool solid) =>
+        solid && LoadSolidShader() ? solidShader : new Raylib_cs.Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+
+    /// <summary>Binds a UI program with the values raylib's batch gives it: its pixel-to-clip matrix, a white diffuse colour and texture unit 0.</summary>
+    private static void Use(Raylib_cs.Shader shader)
     {
-        if (wanted == solid) return;
-        if (wanted && !LoadSolidShader()) return;
-        solid = wanted;
-        if (wanted) Rlgl.SetShader(solidShader.Id, solidShader.Locs);
-        else Rlgl.SetShader(Rlgl.GetShaderIdDefault(), Rlgl.GetShaderLocsDefault());
+        Rlgl.EnableShader(shader.Id);
+        int mvp = shader.Locs[(int)ShaderLocationIndex.MatrixMvp];
+        // raylib's batch multiplies its model-view by its projection in its own order, which is this product here.
+        if (mvp >= 0) Rlgl.SetUniformMatrix(mvp, Rlgl.GetMatrixProjection() * Rlgl.GetMatrixModelview());
+        int diffuse = shader.Locs[(int)ShaderLocationIndex.ColorDiffuse];
+        var white = Vector4.One;
+        if (diffuse >= 0) Rlgl.SetUniform(diffuse, &white, (int)ShaderUniformDataType.Vec4, 1);
+        int sampler = shader.Locs[(int)ShaderLocationIndex.MapAlbedo];
+        int unit = 0;
+        if (sampler >= 0) Rlgl.SetUniform(sampler, &unit, (int)ShaderUniformDataType.Int, 1);
     }
 
     private bool LoadSolidShader()

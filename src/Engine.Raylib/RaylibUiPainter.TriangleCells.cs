@@ -34,13 +34,13 @@ public sealed partial class RaylibUiPainter
         var uvMax = Vector2.Max(a.Uv, Vector2.Max(b.Uv, c.Uv));
         int n1 = Math.Clamp((int)MathF.Ceiling((max.X - min.X) / CellSize), 1, MaxCellsPerSide);
         int n2 = Math.Clamp((int)MathF.Ceiling((max.Y - min.Y) / CellSize), 1, MaxCellsPerSide);
+        var visible = VisibleCells(coverage, new CellGrid(false, uvMin, uvMax, default, n1, n2));
         Colour(a.Color);
         for (int j = 0; j < n2; j++)
         for (int i = 0; i < n1; i++)
         {
-            float u0 = Lerp(uvMin.X, uvMax.X, i, n1), u1 = Lerp(uvMin.X, uvMax.X, i + 1, n1);
-            float v0 = Lerp(uvMin.Y, uvMax.Y, j, n2), v1 = Lerp(uvMin.Y, uvMax.Y, j + 1, n2);
-            if (!coverage.AnyVisible(u0, v0, u1, v1)) continue;
+            if (!visible.Has(j * n1 + i)) continue;
+            TriangleCellBox(uvMin, uvMax, i, j, n1, n2, out float u0, out float v0, out float u1, out float v1);
             clipA[0] = a.Uv;
             clipA[1] = b.Uv;
             clipA[2] = c.Uv;
@@ -57,6 +57,15 @@ public sealed partial class RaylibUiPainter
             }
         }
         return true;
+    }
+
+    /// <summary>The texture-coordinate box of cell (i, j) of an n1 × n2 grid over the box from <paramref name="uvMin"/> to <paramref name="uvMax"/>.</summary>
+    private static void TriangleCellBox(Vector2 uvMin, Vector2 uvMax, int i, int j, int n1, int n2, out float u0, out float v0, out float u1, out float v1)
+    {
+        u0 = Lerp(uvMin.X, uvMax.X, i, n1);
+        u1 = Lerp(uvMin.X, uvMax.X, i + 1, n1);
+        v0 = Lerp(uvMin.Y, uvMax.Y, j, n2);
+        v1 = Lerp(uvMin.Y, uvMax.Y, j + 1, n2);
     }
 
     private static float Lerp(float from, float to, int step, int steps) =>

@@ -17,12 +17,18 @@ public sealed unsafe partial class RaylibUiPainter : IUiPainter, IOverlayPainter
     private readonly RaylibRenderBackend backend;
     private readonly UiFonts fonts;
     private readonly uint whiteTexture = Rlgl.GetTextureIdDefault();
+    private readonly UiQuadBuffer quads;
 
     /// <summary>Loads the fonts; needs the window's graphics context.</summary>
     public RaylibUiPainter(RaylibRenderBackend backend)
     {
         this.backend = backend;
         fonts = UiFonts.Load();
+        var locations = Rlgl.GetShaderLocsDefault();
+        quads = new UiQuadBuffer(
+            (uint)locations[(int)ShaderLocationIndex.VertexPosition],
+            (uint)locations[(int)ShaderLocationIndex.VertexTexcoord01],
+            (uint)locations[(int)ShaderLocationIndex.VertexColor]);
     }
 
     public IUiFontMetrics Metrics => fonts;
@@ -41,8 +47,6 @@ public sealed unsafe partial class RaylibUiPainter : IUiPainter, IOverlayPainter
         SetClip(null);
         DrawNotice(Raylib.GetRenderWidth());
         DrawBatches();
-        Rlgl.DrawRenderBatchActive();
-        UseSolid(false);
     }
 
     public void DrawTriangles(ReadOnlySpan<UiVertex> vertices, Engine.Texture? texture)
@@ -88,6 +92,7 @@ public sealed unsafe partial class RaylibUiPainter : IUiPainter, IOverlayPainter
     public void Dispose()
     {
         UnloadSolidShader();
+        quads.Dispose();
         fonts.Dispose();
     }
 
@@ -97,7 +102,13 @@ public sealed unsafe partial class RaylibUiPainter : IUiPainter, IOverlayPainter
         Emit(v.Position, v.Uv);
     }
 
-    private void Colour(Engine.Color c) => colour = new Color32(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
+    // Most corners in a row share their colour: it is turned into bytes only when it changes.
+    private void Colour(Engine.Color c)
+    {
+        if (c == colourSource) return;
+        colourSource = c;
+        colour = new Color32(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
+    }
 
     private static byte Byte(float value) => (byte)Math.Clamp((int)MathF.Round(value * 255f), 0, 255);
 }

@@ -100,4 +100,34 @@ public class UiPaintingTests(SharedWindow window)
         var blended = pixels[90 * Width + 90];
         Assert.True(blended.R < 4 && Math.Abs(blended.G - 128) <= 2 && Math.Abs(blended.B - 128) <= 2, $"half blue over green, not {blended}");
     }
+
+    [WindowFact]
+    public void AMostlyClearImageWhosePixelsMoveDrawsThemWhereTheyAreNow()
+    {
+        using var fx = new WindowFixture(window);
+        WindowFixture.Camera(Color.Black, new Vector3(0, 0, -6));
+        var canvas = PixelCanvas();
+        var clamped = new Texture2D(64, 64, "Spot") { WrapMode = TextureWrapMode.Clamp };
+        var repeating = new Texture2D(64, 64, "Spot") { WrapMode = TextureWrapMode.Repeat };
+        var image = Image(canvas, new Vector2(40f, 20f), new Vector2(128f, 128f), Color.White);
+
+        // The same image and grid each frame, with its one opaque block in another corner each time.
+        foreach (var (x, y) in new[] { (4, 4), (52, 52), (4, 52) })
+        {
+            foreach (var texture in new[] { clamped, repeating })
+            {
+                texture.SetPixels(new Color32[64 * 64]);
+                for (int dy = 0; dy < 8; dy++)
+                for (int dx = 0; dx < 8; dx++) texture.SetPixel(x + dx, y + dy, new Color32(255, 255, 255));
+                texture.Apply();
+            }
+            image.Texture = repeating;
+            var whole = fx.Frame();
+            image.Texture = clamped;
+            var trimmed = fx.Frame();
+
+            Assert.Contains(trimmed, p => p.R > 200);
+            Assert.True(Differing(whole, trimmed, out int largest) == 0, $"block at ({x}, {y}) differs by up to {largest}");
+        }
+    }
 }

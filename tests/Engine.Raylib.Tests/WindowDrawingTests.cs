@@ -101,6 +101,23 @@ public class WindowDrawingTests(SharedWindow window)
     }
 
     [WindowFact]
+    public void ABoxThatStaysPutMovesAcrossTheScreenWithTheCameraAndTakesItsNewColour()
+    {
+        using var fx = new WindowFixture(window);
+        var camera = WindowFixture.Camera(Color.Black, new Vector3(-2, 0, -6));
+        var box = WindowFixture.Box(Color.Red, Vector3.Zero);
+
+        var before = fx.Frame();
+        camera.Transform.Position = new Vector3(2, 0, -6);
+        box.GetComponent<MeshRenderer>()!.SharedMaterial!.Color = Color.Blue;
+        var after = fx.Frame();
+
+        Assert.True(Enumerable.Range(0, before.Length).Count(i => i % 320 >= 160 && Count([before[i]], Red) == 1) > 500, "right of centre first");
+        Assert.True(Enumerable.Range(0, after.Length).Count(i => i % 320 < 160 && Count([after[i]], Blue) == 1) > 500, "left of centre after");
+        Assert.Equal(0, Count(after, Red));
+    }
+
+    [WindowFact]
     public void APlayerNoticeIsDrawnAsAStripAtTheTopOverTheScene()
     {
         using var fx = new WindowFixture(window);

@@ -32,8 +32,13 @@ public sealed partial class SceneObject
     /// <summary>The first component of type <typeparamref name="T"/> (a class or an interface), or null.</summary>
     public T? GetComponent<T>() where T : class
     {
-        foreach (var component in components)
+        // Indexed: a list enumerator over a shared generic type is not inlined in the native build,
+        // and this runs for every UI node and many behaviours every frame.
+        for (int i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
             if (component is T match && !component.IsDestroyed) return match;
+        }
         return null;
     }
 

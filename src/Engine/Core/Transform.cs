@@ -336,7 +336,8 @@ public sealed partial class Transform
         if (worldDirty) return;
         worldDirty = true;
         Watcher?.Moved(this);
-        foreach (var child in children) child.MarkWorldDirty();
+        // Indexed: a list enumerator over a shared generic type is not inlined in the native build.
+        for (int i = 0; i < children.Count; i++) children[i].MarkWorldDirty();
     }
 
     private void Refresh()
@@ -351,8 +352,9 @@ public sealed partial class Transform
         }
         else
         {
-            localToWorld = local * parent.LocalToWorld;
-            worldRotation = Quaternion.Normalize(parent.Rotation * localRotation);
+            parent.Refresh();
+            localToWorld = local * parent.localToWorld;
+            worldRotation = Quaternion.Normalize(parent.worldRotation * localRotation);
         }
         if (!SameBits(previousRotation, worldRotation)) eulerKnown = false;
         inverseDirty = true;

@@ -8,7 +8,7 @@ namespace BikeRace.Engine;
 /// </summary>
 internal static class DrawItemOrder
 {
-    public static readonly Comparison<DrawItem> Opaque = static (a, b) =>
+    public static readonly Comparison<DrawOrderKey> Opaque = static (a, b) =>
     {
         int c = a.Queue.CompareTo(b.Queue);
         if (c != 0) return c;
@@ -16,7 +16,7 @@ internal static class DrawItemOrder
         return c != 0 ? c : a.Batch.CompareTo(b.Batch);
     };
 
-    public static readonly Comparison<DrawItem> Transparent = static (a, b) =>
+    public static readonly Comparison<DrawOrderKey> Transparent = static (a, b) =>
     {
         int c = a.Queue.CompareTo(b.Queue);
         return c != 0 ? c : b.DistanceSquared.CompareTo(a.DistanceSquared);

@@ -16,6 +16,8 @@ public sealed class MeshRenderer : Behaviour
     private MeshFilter? filter;
     internal RenderSystem? registeredIn;
     internal int registrySlot = -1;
+    private int hooksSeenAtVersion = -1;
+    private bool hasBeforeRenderHooks;
 
     /// <summary>The materials as assigned, possibly shared with other renderers.</summary>
     public List<Material> SharedMaterials
@@ -121,6 +123,27 @@ public sealed class MeshRenderer : Behaviour
 
     /// <summary>Drawn as part of a merged static mesh, not by itself.</summary>
     internal bool InStaticBatch { get; set; }
+
+    /// <summary>
+    /// Whether a component of the object implements <see cref="IBeforeRender"/>, looked for again
+    /// only when the object's components change, so cameras skip the hook search for most renderers.
+    /// </summary>
+    internal bool MayHaveBeforeRenderHooks
+    {
+        get
+        {
+            var owner = Owner;
+            if (hooksSeenAtVersion != owner.ComponentVersion)
+            {
+                hooksSeenAtVersion = owner.ComponentVersion;
+                hasBeforeRenderHooks = false;
+                var components = owner.Components;
+                for (int c = 0; c < components.Count; c++)
+                    if (components[c] is IBeforeRender) hasBeforeRenderHooks = true;
+            }
+            return hasBeforeRenderHooks;
+        }
+    }
 
     /// <summary>World-space box around the mesh; empty at the object's position without a mesh.</summary>
     public Bounds WorldBounds

@@ -29,8 +29,8 @@ public sealed partial class RenderSystem
             CallHooks(lists.Visible, camera);
             Stats.CameraPasses++;
             if (Backend is null) return;
-            CollectionsMarshal.AsSpan(lists.Opaque).Sort(DrawItemOrder.Opaque);
-            CollectionsMarshal.AsSpan(lists.Transparent).Sort(DrawItemOrder.Transparent);
+            CollectionsMarshal.AsSpan(lists.OpaqueOrder).Sort(DrawItemOrder.Opaque);
+            CollectionsMarshal.AsSpan(lists.TransparentOrder).Sort(DrawItemOrder.Transparent);
             Backend.BeginCamera(new CameraPass
             {
                 Camera = camera,
@@ -46,9 +46,9 @@ public sealed partial class RenderSystem
                 Sun = ResolveSun(),
                 PixelLightCount = Quality.PixelLightCount,
             });
-            Submit(lists.Opaque);
+            Submit(lists.Opaque, lists.OpaqueOrder);
             Backend.BeginTransparent();
-            Submit(lists.Transparent);
+            Submit(lists.Transparent, lists.TransparentOrder);
             Backend.EndCamera();
         }
         finally
@@ -62,8 +62,11 @@ public sealed partial class RenderSystem
     {
         float detailScale = Quality.Current.DetailDistanceScale;
         CollectStatic(lists, mask, frustum, eye);
-        foreach (var r in Renderers)
+        // Indexed loops: a list enumerator over a shared generic type is not inlined in the native build.
+        var renderers = Renderers;
+        for (int n = 0; n < renderers.Count; n++)
         {
+            var r = renderers[n];
             if (r.InStaticBatch) continue;
             if ((mask & (1 << r.Owner.Layer)) == 0) { Stats.Culled++; continue; }
             var mesh = r.Mesh;
@@ -77,8 +80,9 @@ public sealed partial class RenderSystem
             for (int i = 0; i < materials.Count; i++)
                 if (materials[i] is { } material) Add(lists, DrawKind.Mesh, mesh, Math.Min(i, mesh.SubMeshCount - 1), material, world, box, eye, r);
         }
-        foreach (var t in Terrains)
+        for (int n = 0; n < Terrains.Count; n++)
         {
+            var t = Terrains[n];
             if ((mask & (1 << t.Owner.Layer)) == 0) { Stats.Culled++; continue; }
             var world = t.WorldMatrix;
             foreach (var chunk in t.Chunks)
@@ -92,14 +96,16 @@ public sealed partial class RenderSystem
                     Add(lists, DrawKind.Mesh, mesh, s, t.MaterialFor(chunk, level, s), world, box, eye, t);
             }
         }
-        foreach (var e in Emitters)
+        for (int n = 0; n < Emitters.Count; n++)
         {
+            var e = Emitters[n];
             if (e.ParticleCount == 0) continue;
             if ((mask & (1 << e.Owner.Layer)) == 0 || !frustum.Intersects(e.WorldBounds)) { Stats.Culled++; continue; }
             Add(lists, DrawKind.Particles, null, 0, e.Material, Matrix4x4.Identity, e.WorldBounds, eye, e);
         }
-        foreach (var t in Texts)
+        for (int n = 0; n < Texts.Count; n++)
         {
+            var t = Texts[n];
             if (string.IsNullOrEmpty(t.Text)) continue;
             var box = t.WorldBounds;
             if ((mask & (1 << t.Owner.Layer)) == 0 || !frustum.Intersects(box)) { Stats.Culled++; continue; }
@@ -110,6 +116,9 @@ public sealed partial class RenderSystem
     private static void Add(PassLists lists, DrawKind kind, Mesh? mesh, int subMesh, Material? material, in Matrix4x4 world, in Bounds box, Vector3 eye, object source)
     {
         int queue = material?.RenderQueue ?? Shader.TransparentQueue;
+        float distanceSquared = Vector3.DistanceSquared(box.Center, eye);
+        int depthBand = DepthBandOf(Vector3.Distance(Vector3.Clamp(eye, box.Min, box.Max), eye));
+        int batch = material?.BatchKey ?? 0;
         var item = new DrawItem
         {
             Kind = kind,
@@ -117,14 +126,11 @@ public sealed partial class RenderSystem
             SubMesh = subMesh,
             Material = material,
             World = world,
-            DistanceSquared = Vector3.DistanceSquared(box.Center, eye),
-            DepthBand = DepthBandOf(Vector3.Distance(Vector3.Clamp(eye, box.Min, box.Max), eye)),
-            Queue = queue,
-            Batch = material?.BatchKey ?? 0,
             Source = source,
         };
-        if (queue >= 2500) lists.Transparent.Add(item);
-        else lists.Opaque.Add(item);
+        var (items, order) = queue >= 2500 ? (lists.Transparent, lists.TransparentOrder) : (lists.Opaque, lists.OpaqueOrder);
+        order.Add(new DrawOrderKey(queue, depthBand, batch, distanceSquared, items.Count));
+        items.Add(item);
     }
 
     /// <summary>Depth of the first band, in world units; each band after it is twice as deep as the one before.</summary>
@@ -138,6 +144,7 @@ public sealed partial class RenderSystem
         // A hook may render another camera, which reuses the next nesting level's lists, never these.
         for (int i = 0; i < visible.Count; i++)
         {
+            if (!visible[i].MayHaveBeforeRenderHooks) continue;
             var components = visible[i].Owner.Components;
             for (int c = 0; c < components.Count; c++)
                 if (components[c] is IBeforeRender hook and Behaviour { IsActiveAndEnabled: true })
@@ -145,11 +152,13 @@ public sealed partial class RenderSystem
         }
     }
 
-    private void Submit(List<DrawItem> items)
+    private void Submit(List<DrawItem> items, List<DrawOrderKey> order)
     {
         var backend = Backend!;
-        foreach (ref readonly var item in CollectionsMarshal.AsSpan(items))
+        var all = CollectionsMarshal.AsSpan(items);
+        foreach (ref readonly var key in CollectionsMarshal.AsSpan(order))
         {
+            ref readonly var item = ref all[key.Index];
             Stats.DrawCalls++;
             switch (item.Kind)
             {

@@ -15,6 +15,7 @@ public sealed class MiniMapMarkerPicture : UiShape
     public Camera? camera;
 
     private readonly List<(MeshRenderer Renderer, float Depth)> shown = new();
+    private Vector2[] placed = Array.Empty<Vector2>();
 
     protected override void BuildShape(UiTriangleList triangles, UiRect rect)
     {
@@ -38,14 +39,17 @@ public sealed class MiniMapMarkerPicture : UiShape
         for (int i = 0; i < node.ChildCount; i++) Collect(node.GetChild(i), projection);
     }
 
-    private static void Add(UiTriangleList triangles, MeshRenderer renderer, in MiniMapProjection projection)
+    // A marker's corners are shared by several triangles: each is placed once.
+    private void Add(UiTriangleList triangles, MeshRenderer renderer, in MiniMapProjection projection)
     {
         var mesh = renderer.Mesh!;
         var world = renderer.Transform.LocalToWorld;
         var color = renderer.SharedMaterial?.Color ?? Color.White;
         var vertices = mesh.Vertices;
+        if (placed.Length < vertices.Length) placed = new Vector2[vertices.Length];
+        for (int v = 0; v < vertices.Length; v++) placed[v] = projection.ToRect(Vector3.Transform(vertices[v], world), out _);
         for (int s = 0; s < mesh.SubMeshCount; s++)
             foreach (int index in mesh.GetTriangles(s))
-                triangles.Add(projection.ToRect(Vector3.Transform(vertices[index], world), out _), color);
+                triangles.Add(placed[index], color);
     }
 }

@@ -175,6 +175,21 @@ public class CameraPassTests
     }
 
     [Fact]
+    public void ABeforeRenderHookAddedToARendererAlreadyDrawnRunsFromTheNextFrame()
+    {
+        using var fx = new EngineFixture();
+        RenderScene.Attach();
+        RenderScene.Camera(position: new Vector3(0, 0, -10));
+        var box = RenderScene.Box("Mirror", Vector3.Zero);
+        fx.Frames(1);
+
+        var probe = box.AddComponent<MirrorProbe>();
+        fx.Frames(2);
+
+        Assert.Equal(2, probe.Calls.Count);
+    }
+
+    [Fact]
     public void HeadlessFramesSkipDrawingUnlessCullingIsAskedFor()
     {
         using var fx = new EngineFixture();
