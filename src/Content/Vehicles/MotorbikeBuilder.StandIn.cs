@@ -1,0 +1,45 @@
+namespace BikeRace.Content.Vehicles;
+
+public static partial class MotorbikeBuilder
+{
+    /// <summary>
+    /// Metres from the eye at which a computer rider's bike and rider turn into their stand-in (at
+    /// the default quality; the level's detail scale multiplies it): a bike is then about forty
+    /// pixels long at 1280 × 720, its rider twenty high.
+    /// </summary>
+    public const float StandInDistance = 30f;
+
+    /// <summary>
+    /// Metres beyond <see cref="StandInDistance"/> at which the parts the stand-in replaces stop
+    /// drawing: each part measures from its own box, never nearer than the body's box around the
+    /// whole bike, so for a moment both draw rather than neither.
+    /// </summary>
+    private const float StandInOverlap = 3f;
+
+    /// <summary>
+    /// The body draws <paramref name="standIn"/> far away, its box grown round the whole bike and
+    /// rider; the chassis's other renderers (rider, wheels, steering, brake light) then draw nothing.
+    /// </summary>
+    private static void UseStandIn(SceneObject chassis, SceneObject body, Mesh standIn)
+    {
+        var bodyRenderer = body.GetComponent<MeshRenderer>()!;
+        var bodyMesh = body.GetComponent<MeshFilter>()!.Mesh!;
+        var whole = standIn.Bounds;
+        bodyMesh.Bounds = Bounds.FromMinMax(Vector3.Min(bodyMesh.Bounds.Min, whole.Min), Vector3.Max(bodyMesh.Bounds.Max, whole.Max));
+        bodyRenderer.FarMesh = standIn;
+        bodyRenderer.FarMaterial = VehicleMaterials.StandIn;
+        bodyRenderer.FarMeshDistance = StandInDistance;
+        HideWhenFar(chassis, except: bodyRenderer);
+    }
+
+    /// <summary>The renderers under <paramref name="group"/> stop drawing a little beyond the stand-in's distance.</summary>
+    private static void HideWhenFar(SceneObject group, MeshRenderer? except = null)
+    {
+        foreach (var renderer in group.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            if (renderer == except) continue;
+            renderer.HideWhenFar = true;
+            renderer.FarMeshDistance = StandInDistance + StandInOverlap;
+        }
+    }
+}
