@@ -18,7 +18,8 @@ public static partial class MotorbikeBuilder
 
     /// <summary>
     /// The body draws <paramref name="standIn"/> far away, its box grown round the whole bike and
-    /// rider; the chassis's other renderers (rider, wheels, steering, brake light) then draw nothing.
+    /// rider; the chassis's other renderers (rider, wheels, steering, brake light) then draw nothing,
+    /// and the rider is posed only while drawn.
     /// </summary>
     private static void UseStandIn(SceneObject chassis, SceneObject body, Mesh standIn)
     {
@@ -30,6 +31,8 @@ public static partial class MotorbikeBuilder
         bodyRenderer.FarMaterial = VehicleMaterials.StandIn;
         bodyRenderer.FarMeshDistance = StandInDistance;
         HideWhenFar(chassis, except: bodyRenderer);
+        // A rider nobody sees near needs no pose: the stand-in or nothing draws it.
+        if (chassis.GetComponentInChildren<Animator>(includeInactive: true) is { } animator) animator.CullWhenNotDrawn = true;
     }
 
     /// <summary>The renderers under <paramref name="group"/> stop drawing a little beyond the stand-in's distance.</summary>

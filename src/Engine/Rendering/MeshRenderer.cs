@@ -16,6 +16,7 @@ public sealed class MeshRenderer : Behaviour
     [Persist] private bool isStatic;
     private bool ownsMaterials;
     private MeshFilter? filter;
+    internal long drawnFrame = -1;
     internal RenderSystem? registeredIn;
     internal int registrySlot = -1;
 
@@ -141,6 +142,9 @@ public sealed class MeshRenderer : Behaviour
             if (IsActiveAndEnabled) RenderSystem.Current.StaticChanged();
         }
     }
+
+    /// <summary>The <see cref="Time.FrameCount"/> of the last frame a camera drew this renderer in (near or far); -1 before the first.</summary>
+    public long LastDrawnFrame => drawnFrame;
 
     /// <summary>Drawn as part of a merged static mesh, not by itself.</summary>
     internal bool InStaticBatch { get; set; }

@@ -80,6 +80,7 @@ public sealed partial class RenderSystem
                 if (far && r.FarMesh is { VertexCount: > 0 } farMesh) (mesh, single) = (farMesh, r.FarMaterial);
             }
             lists.Visible.Add(r);
+            r.drawnFrame = Time.FrameCount;
             if (single is not null) Add(lists, DrawKind.Mesh, mesh, 0, single, world, box, eye, r);
             else AddPerMaterial(lists, mesh, materials, world, box, eye, r);
         }
