@@ -4,10 +4,11 @@ public static partial class MotorbikeBuilder
 {
     /// <summary>
     /// Metres from the eye at which a computer rider's bike and rider turn into their stand-in (at
-    /// the default quality; the level's detail scale multiplies it): a bike is then about forty
-    /// pixels long at 1280 × 720, its rider twenty high.
+    /// the default quality; the level's detail scale multiplies it): a bike is then about fifty
+    /// pixels long at 1280 × 720, its rider thirty high, and the stand-in differs from it by a pixel
+    /// or two (the rider's arms and lean, the spokes).
     /// </summary>
-    public const float StandInDistance = 30f;
+    public const float StandInDistance = 25f;
 
     /// <summary>
     /// Metres beyond <see cref="StandInDistance"/> at which the parts the stand-in replaces stop
