@@ -26,7 +26,7 @@ public sealed partial class Animator : Behaviour
     public float Speed { get; set; } = 1f;
 
     /// <summary>
-    /// Poses only while the renderer on its object was drawn the frame before: a model out of every
+    /// Poses only while the renderer on its object, when on, was drawn the frame before: a model out of every
     /// view, or drawn by a stand-in far away, costs nothing. The frames skipped are caught up at
     /// once, before its <see cref="SkinnedMesh"/> next draws, so no stale pose ever shows.
     /// Default false: poses every frame.
@@ -70,10 +70,11 @@ public sealed partial class Animator : Behaviour
         if (poseBehind) Run(0f);
     }
 
+    /// <summary>True unless the object's renderer is on and no camera drew it last frame: a skeleton shown without its skin keeps moving.</summary>
     private bool DrawnLastFrame()
     {
         if (drawnBy is null || drawnBy.IsDestroyed) drawnBy = GetComponent<MeshRenderer>();
-        return drawnBy is not null && drawnBy.LastDrawnFrame >= Time.FrameCount - 1;
+        return drawnBy is not { IsActiveAndEnabled: true } || drawnBy.LastDrawnFrame >= Time.FrameCount - 1;
     }
 
     private void Run(float dt)

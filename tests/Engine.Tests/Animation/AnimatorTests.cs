@@ -146,5 +146,11 @@ public class AnimatorTests
         var posed = skinned.PosedMesh!.Vertices;
         var bind = skinned.Binding!.BindMesh.Vertices;
         Assert.NotEqual(bind[0], posed[0]);
+
+        // With its skin switched off (a skeleton view) it poses every frame again.
+        camera.Transform.Forward = -Vector3.UnitZ;
+        rig.Root.GetComponent<MeshRenderer>()!.Enabled = false;
+        fx.Frames(1, Dt);
+        Assert.Equal(34f / 64f * 90f, GameMath.Angle(Quaternion.Identity, rig.Head.LocalRotation), 1);
     }
 }
