@@ -15,7 +15,11 @@ internal sealed class BikeLook
         Rims = paint.Rims;
         Suit = VehicleMaterials.Lit(design.Name + " Suit", design.Suit, 0.25f);
         Helmet = VehicleMaterials.Paint(design.Name + " Helmet", design.Helmet, 0.85f);
+        PaintColors = new Dictionary<Material, Color> { [Body] = livery.Base, [Rims] = livery.Rim };
     }
+
+    /// <summary>The colour the textures of the body and rims carry.</summary>
+    public IReadOnlyDictionary<Material, Color> PaintColors { get; }
 
     public Material Body { get; }
     public Material Accent { get; }

@@ -2,7 +2,7 @@ namespace BikeRace.Content.Vehicles;
 
 public static partial class MotorbikeBuilder
 {
-    private static void BuildBody(SceneObject chassis, BikeLook look)
+    private static SceneObject BuildBody(SceneObject chassis, BikeLook look, StandInWriter? standIn)
     {
         var body = new SceneObject("Body", chassis);
         var metal = VehicleMaterials.DarkMetal;
@@ -26,11 +26,13 @@ public static partial class MotorbikeBuilder
             VehicleParts.Limb("Silencer", body, new Vector3(side * 0.19f, 0.6f, -0.55f), new Vector3(side * 0.21f, 0.71f, -0.9f), 0.075f, VehicleMaterials.Chrome);
             VehicleParts.Limb("Foot Peg", body, new Vector3(side * 0.12f, 0.5f, -0.12f), new Vector3(side * 0.24f, 0.5f, -0.12f), 0.02f, metal);
         }
+        standIn?.AddParts(body);
         PartMerger.Merge(body);
+        return body;
     }
 
     /// <summary>A visual wheel at its axle: tyre, rim and three spokes so its spin shows.</summary>
-    private static SceneObject BuildWheel(SceneObject chassis, string name, float z, float width, BikeLook look)
+    private static SceneObject BuildWheel(SceneObject chassis, string name, float z, float width, BikeLook look, StandInWriter? standIn)
     {
         var wheel = VehicleParts.Group(name, chassis, new Vector3(0f, WheelRadius, z));
         VehicleParts.Disc("Tyre", wheel, WheelRadius, width, VehicleMaterials.Rubber);
@@ -39,6 +41,7 @@ public static partial class MotorbikeBuilder
         for (int i = 0; i < 3; i++)
             VehicleParts.Shape(PrimitiveType.Box, "Spoke", wheel, Vector3.Zero, new Vector3(width + 0.03f, WheelRadius * 1.5f, 0.035f),
                 VehicleMaterials.Rubber, new Vector3(i * 60f, 0f, 0f));
+        standIn?.AddParts(wheel);
         PartMerger.Merge(wheel);
         return wheel;
     }

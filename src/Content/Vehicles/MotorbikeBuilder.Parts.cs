@@ -6,7 +6,7 @@ public static partial class MotorbikeBuilder
     /// The handlebars pivot on the steering axis above the front axle; the fork, bars and dash sit
     /// in the linkage inside it, which adds the chassis lean.
     /// </summary>
-    private static (SceneObject Handlebars, SceneObject Linkage) BuildSteering(SceneObject chassis, BikeLook look)
+    private static (SceneObject Handlebars, SceneObject Linkage) BuildSteering(SceneObject chassis, BikeLook look, StandInWriter? standIn)
     {
         const float pivotHeight = 1.02f;
         var handlebars = VehicleParts.Group("Handlebars", chassis, new Vector3(0f, pivotHeight, WheelBase / 2f));
@@ -23,6 +23,7 @@ public static partial class MotorbikeBuilder
         VehicleParts.Limb("Bar", linkage, new Vector3(-0.23f, 0.07f, -0.17f), new Vector3(0.23f, 0.07f, -0.17f), 0.018f, VehicleMaterials.DarkMetal);
         VehicleParts.Shape(PrimitiveType.Box, "Dash", linkage, new Vector3(0f, 0.1f, -0.08f), new Vector3(0.16f, 0.07f, 0.04f), VehicleMaterials.Glow("Dash", new Color(0.3f, 0.8f, 1f)), new Vector3(-30f, 0f, 0f));
         VehicleParts.Shape(PrimitiveType.Box, "Fender", linkage, new Vector3(0f, axle + WheelRadius + 0.05f, 0f), new Vector3(0.14f, 0.03f, 0.42f), look.Body);
+        standIn?.AddParts(linkage);
         PartMerger.Merge(linkage);
         return (handlebars, linkage);
     }

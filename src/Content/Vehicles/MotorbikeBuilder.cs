@@ -25,7 +25,7 @@ public static partial class MotorbikeBuilder
     /// </summary>
     public static SceneObject BuildRacer(BikeDesign design, bool player)
     {
-        var root = Build(design, sharedPaint: player);
+        var root = Build(design, sharedPaint: player, farStandIn: !player);
         if (player) root.Transform.Find("Chassis/Rider")?.Owner.AddComponent<Animation_Controler_Script>();
         root.AddComponent<Statistics>().racerDetails.vehicleName = design.Name;
         root.AddComponent<ProgressTracker>();
@@ -40,9 +40,10 @@ public static partial class MotorbikeBuilder
 
     /// <summary>
     /// The bike alone, as a template (no hooks run until it is copied into a scene); with
-    /// <paramref name="sharedPaint"/> its body and rims are the design's shared player materials.
+    /// <paramref name="sharedPaint"/> its body and rims are the design's shared player materials;
+    /// with <paramref name="farStandIn"/> cameras far from it draw a one-call stand-in instead.
     /// </summary>
-    public static SceneObject Build(BikeDesign design, bool sharedPaint = false)
+    public static SceneObject Build(BikeDesign design, bool sharedPaint = false, bool farStandIn = false)
     {
         var root = SceneObject.CreateTemplate(design.Name);
         var body = root.AddComponent<Rigidbody>();
@@ -51,9 +52,10 @@ public static partial class MotorbikeBuilder
         var frontCollider = WheelCollider(colliders, "FrontWheelCollider", WheelBase / 2f);
         var rearCollider = WheelCollider(colliders, "RearWheelCollider", -WheelBase / 2f);
 
-        var (chassis, frontWheel, rearWheel, handlebars, linkage) = BuildChassis(root, new BikeLook(design, sharedPaint), rider: true);
+        var (chassis, frontWheel, rearWheel, handlebars, linkage) = BuildChassis(root, new BikeLook(design, sharedPaint), rider: true, farStandIn);
         BuildBodyColliders(root);
         var brakeLights = BuildBrakeLights(chassis);
+        if (farStandIn) HideWhenFar(brakeLights);
         var nitro = BuildNitroFlames(chassis);
         BuildCameraPositions(chassis);
 
@@ -108,15 +110,18 @@ public static partial class MotorbikeBuilder
 
     /// <summary>The leaning part of the bike: the rider first (the player camera hides it in first person), then frame, wheels and steering.</summary>
     private static (SceneObject Chassis, SceneObject FrontWheel, SceneObject RearWheel, SceneObject Handlebars, SceneObject Linkage) BuildChassis(
-        SceneObject root, BikeLook look, bool rider)
+        SceneObject root, BikeLook look, bool rider, bool farStandIn = false)
     {
         var chassis = new SceneObject("Chassis", root);
-        var riderObject = rider ? RiderBuilder.Build(chassis, RiderFrame.Bike, look.Suit, look.Helmet) : null;
-        BuildBody(chassis, look);
-        var frontWheel = BuildWheel(chassis, "FrontWheel", WheelBase / 2f, 0.12f, look);
-        var rearWheel = BuildWheel(chassis, "RearWheel", -WheelBase / 2f, 0.17f, look);
-        var (handlebars, linkage) = BuildSteering(chassis, look);
+        // The body sits at the chassis's origin, so the chassis's frame is the body's.
+        var standIn = farStandIn ? new StandInWriter(chassis, look.PaintColors) : null;
+        var riderObject = rider ? RiderBuilder.Build(chassis, RiderFrame.Bike, look.Suit, look.Helmet, standIn) : null;
+        var body = BuildBody(chassis, look, standIn);
+        var frontWheel = BuildWheel(chassis, "FrontWheel", WheelBase / 2f, 0.12f, look, standIn);
+        var rearWheel = BuildWheel(chassis, "RearWheel", -WheelBase / 2f, 0.17f, look, standIn);
+        var (handlebars, linkage) = BuildSteering(chassis, look, standIn);
         if (riderObject is not null) RiderBuilder.Attach(riderObject, RiderFrame.Bike, linkage, LeftGrip, LeftGrip with { X = -LeftGrip.X }, chassis);
+        if (standIn is not null) UseStandIn(chassis, body, standIn.Build(body.Name + " Stand-in"));
         return (chassis, frontWheel, rearWheel, handlebars, linkage);
     }
 

@@ -27,7 +27,7 @@ internal static class PartMerger
         foreach (var (part, mesh, material) in parts)
         {
             var pose = part.Transform.LocalToWorld * toGroup;
-            Append(w, mesh, pose, materials.IndexOf(material));
+            Append(w, mesh, pose, materials.IndexOf(material), Color32.White);
             SceneObject.DestroyImmediate(part);
         }
         group.AddComponent<MeshFilter>().Mesh = w.Build(group.Name);
@@ -48,7 +48,8 @@ internal static class PartMerger
         }
     }
 
-    private static void Append(MeshWriter w, Mesh mesh, in Matrix4x4 pose, int subMesh)
+    /// <summary>Writes <paramref name="mesh"/>'s triangles, moved by <paramref name="pose"/>, into <paramref name="subMesh"/> in one vertex colour.</summary>
+    public static void Append(MeshWriter w, Mesh mesh, in Matrix4x4 pose, int subMesh, Color32 color)
     {
         // Normals take the inverse transpose; in the row-vector convention that is the transpose of the inverse.
         Matrix4x4.Invert(pose, out var inverse);
@@ -60,7 +61,7 @@ internal static class PartMerger
         for (int i = 0; i < vertices.Length; i++)
         {
             var n = i < normals.Length ? Vector3.Normalize(Vector3.TransformNormal(normals[i], normalMatrix)) : Vector3.UnitY;
-            w.Add(Vector3.Transform(vertices[i], pose), n, i < uv.Length ? uv[i] : Vector2.Zero);
+            w.Add(Vector3.Transform(vertices[i], pose), n, i < uv.Length ? uv[i] : Vector2.Zero, color);
         }
         var triangles = mesh.GetTriangles();
         for (int t = 0; t < triangles.Length; t += 3)

@@ -12,15 +12,17 @@ internal static partial class RiderBuilder
 {
     /// <summary>
     /// The rider as the next child of <paramref name="parent"/>, inactive until <see cref="Attach"/>
-    /// has given it its targets (so a rider built in a running scene starts with everything set).
+    /// has given it its targets (so a rider built in a running scene starts with everything set);
+    /// its coarse copy in its built pose goes into <paramref name="standIn"/> when given.
     /// </summary>
-    public static SceneObject Build(SceneObject parent, RiderFrame frame, Material suit, Material helmet)
+    public static SceneObject Build(SceneObject parent, RiderFrame frame, Material suit, Material helmet, StandInWriter? standIn = null)
     {
         var rider = VehicleParts.Group("Rider", parent, frame.Seat);
         rider.SetActive(false);
         var skeleton = rider.AddComponent<Skeleton>();
         var bones = new RiderBones(rider, skeleton, frame);
         Dress(bones, frame, suit, helmet);
+        standIn?.AddParts(rider);
         SkinBinding.Bake(rider, skeleton);
         var animator = rider.AddComponent<Animator>();
         animator.Skeleton = skeleton;

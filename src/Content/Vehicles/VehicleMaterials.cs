@@ -36,5 +36,8 @@ internal static class VehicleMaterials
 
     public static Material Leather { get; } = Lit("Seat", new Color(0.1f, 0.09f, 0.09f), 0.2f);
 
+    /// <summary>The lit white material of the far stand-ins, painted by their vertex colours.</summary>
+    public static Material StandIn { get; } = Lit("Stand-in", Color.White, 0.4f);
+
     public static Material Skin { get; } = Lit("Skin", new Color(0.85f, 0.66f, 0.52f), 0.2f);
 }

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace BikeRace.Content.Vehicles;
 
 /// <summary>
@@ -14,6 +16,27 @@ internal static class VehicleParts
         <= 0.2f => 12,
         _ => 16,
     };
+
+    /// <summary>The primitive type of each shared shape mesh handed out, so a stand-in can ask for a coarser one.</summary>
+    private static readonly ConcurrentDictionary<Mesh, PrimitiveType> shapeTypes = new();
+
+    /// <summary>Sides of a round shape in a far stand-in: a tyre sixteen pixels across still reads as round.</summary>
+    public const int StandInSides = 6;
+
+    /// <summary>
+    /// A coarser shape for the shared part mesh <paramref name="mesh"/> and the matrix that fits it
+    /// in the original's place: round shapes get <see cref="StandInSides"/>, and bars (capsules, a
+    /// pixel or two thick far away) become boxes. Null for a mesh not made here.
+    /// </summary>
+    public static (Mesh Mesh, Matrix4x4 Fit)? CoarseOf(Mesh mesh)
+    {
+        if (!shapeTypes.TryGetValue(mesh, out var type)) return null;
+        // A box as wide as the bar's round section is across on average (the square root of a
+        // quarter pi), ending halfway into its round ends so square corners hide nothing behind them.
+        return type == PrimitiveType.Capsule
+            ? (Primitives.GetShared(PrimitiveType.Box), Matrix4x4.CreateScale(0.89f, 1.5f, 0.89f))
+            : (Primitives.GetShared(type, StandInSides), Matrix4x4.Identity);
+    }
 
     public static SceneObject Group(string name, SceneObject parent, Vector3 localPosition)
     {
@@ -62,7 +85,9 @@ internal static class VehicleParts
     private static SceneObject Part(PrimitiveType type, float radius, string name, Material material, SceneObject parent)
     {
         var part = Primitives.CreateObject(type, name, material, parent);
-        part.GetComponent<MeshFilter>()!.Mesh = Primitives.GetShared(type, SidesFor(radius));
+        var mesh = Primitives.GetShared(type, SidesFor(radius));
+        shapeTypes.TryAdd(mesh, type);
+        part.GetComponent<MeshFilter>()!.Mesh = mesh;
         return part;
     }
 

@@ -12,6 +12,9 @@ public sealed partial class Animator : Behaviour
     private readonly Dictionary<string, float> floats = new();
     private float[] blendWeights = Array.Empty<float>();
     private float time;
+    private MeshRenderer? drawnBy;
+    private bool poseBehind;
+    private float heldSeconds;
 
     /// <summary>The skeleton posed; the one on this object when left empty.</summary>
     public Skeleton? Skeleton { get; set; }
@@ -21,6 +24,14 @@ public sealed partial class Animator : Behaviour
 
     /// <summary>Playback rate of the clips; 1 is real time, 0 holds the pose. Default 1.</summary>
     public float Speed { get; set; } = 1f;
+
+    /// <summary>
+    /// Poses only while the renderer on its object, when on, was drawn the frame before: a model out of every
+    /// view, or drawn by a stand-in far away, costs nothing. The frames skipped are caught up at
+    /// once, before its <see cref="SkinnedMesh"/> next draws, so no stale pose ever shows.
+    /// Default false: poses every frame.
+    /// </summary>
+    public bool CullWhenNotDrawn { get; set; }
 
     /// <summary>Seconds of clip time played.</summary>
     public float PlaybackTime => time;
@@ -44,6 +55,33 @@ public sealed partial class Animator : Behaviour
 
     internal void Evaluate(float dt)
     {
+        if (CullWhenNotDrawn && !DrawnLastFrame())
+        {
+            poseBehind = true;
+            heldSeconds += dt;
+            return;
+        }
+        Run(dt);
+    }
+
+    /// <summary>Poses now, with the time held, when culled frames left the pose behind.</summary>
+    internal void CatchUp()
+    {
+        if (poseBehind) Run(0f);
+    }
+
+    /// <summary>True unless the object's renderer is on and no camera drew it last frame: a skeleton shown without its skin keeps moving.</summary>
+    private bool DrawnLastFrame()
+    {
+        if (drawnBy is null || drawnBy.IsDestroyed) drawnBy = GetComponent<MeshRenderer>();
+        return drawnBy is not { IsActiveAndEnabled: true } || drawnBy.LastDrawnFrame >= Time.FrameCount - 1;
+    }
+
+    private void Run(float dt)
+    {
+        dt += heldSeconds;
+        heldSeconds = 0f;
+        poseBehind = false;
         if ((Skeleton ??= GetComponent<Skeleton>()) is not { } skeleton) return;
         if (Controller is { } controller)
         {

@@ -2,7 +2,8 @@ namespace BikeRace.Engine;
 
 /// <summary>
 /// Draws a <see cref="SkinBinding"/> in the pose of its skeleton: once per frame, just before the
-/// first camera draws it (so a model out of every view costs nothing), each vertex is moved rigidly
+/// first camera draws it (so a model out of every view costs nothing; an animator that culls
+/// catches its pose up first), each vertex is moved rigidly
 /// with its bone into this copy's own mesh. The mesh's bounds are the rest pose's grown by
 /// <see cref="BoundsMargin"/>, so limbs that swing out are not culled.
 /// </summary>
@@ -16,6 +17,7 @@ public sealed class SkinnedMesh : Behaviour, IBeforeRender
     private Vector3[] normals = Array.Empty<Vector3>();
     private readonly Matrix4x4[] boneMatrices = new Matrix4x4[Skeleton.BoneCount];
     private long posedFrame = -1;
+    private Animator? animator;
 
     /// <summary>The model's rest-pose mesh and bone of each vertex; shared between copies.</summary>
     public SkinBinding? Binding { get; set; }
@@ -51,6 +53,7 @@ public sealed class SkinnedMesh : Behaviour, IBeforeRender
     {
         if (posedFrame == Time.FrameCount) return;
         posedFrame = Time.FrameCount;
+        (animator ??= GetComponent<Animator>())?.CatchUp();
         Skin();
     }
 

@@ -11,9 +11,12 @@ public sealed class MeshRenderer : Behaviour
     [Persist] private List<Material> sharedMaterials = new();
     [Persist] private Mesh? farMesh;
     [Persist] private float farMeshDistance = 150f;
+    [Persist] private Material? farMaterial;
+    [Persist] private bool hideWhenFar;
     [Persist] private bool isStatic;
     private bool ownsMaterials;
     private MeshFilter? filter;
+    internal long drawnFrame = -1;
     internal RenderSystem? registeredIn;
     internal int registrySlot = -1;
     private int hooksSeenAtVersion = -1;
@@ -89,8 +92,8 @@ public sealed class MeshRenderer : Behaviour
 
     /// <summary>
     /// Distance from the eye to the nearest point of the renderer's world box, in world units, from
-    /// which <see cref="FarMesh"/> draws; the quality level's detail distance scale multiplies it.
-    /// Default 150; rejects negative values.
+    /// which <see cref="FarMesh"/> draws (or, with <see cref="HideWhenFar"/>, nothing); the quality
+    /// level's detail distance scale multiplies it. Default 150; rejects negative values.
     /// </summary>
     public float FarMeshDistance
     {
@@ -100,6 +103,27 @@ public sealed class MeshRenderer : Behaviour
             ArgumentOutOfRangeException.ThrowIfNegative(value);
             farMeshDistance = value;
         }
+    }
+
+    /// <summary>
+    /// The one material of a one-sub-mesh <see cref="FarMesh"/> (a vertex-coloured stand-in for a
+    /// model of many materials): set, the far mesh draws once with it instead of once per material.
+    /// Null (default): the far mesh draws with the renderer's materials.
+    /// </summary>
+    public Material? FarMaterial
+    {
+        get => farMaterial;
+        set => farMaterial = value;
+    }
+
+    /// <summary>
+    /// Draws nothing from <see cref="FarMeshDistance"/> on, and its before-render hooks (skinning)
+    /// do not run: for the parts of a model whose stand-in another renderer draws. Default: false.
+    /// </summary>
+    public bool HideWhenFar
+    {
+        get => hideWhenFar;
+        set => hideWhenFar = value;
     }
 
     /// <summary>
@@ -120,6 +144,9 @@ public sealed class MeshRenderer : Behaviour
             if (IsActiveAndEnabled) RenderSystem.Current.StaticChanged();
         }
     }
+
+    /// <summary>The <see cref="Time.FrameCount"/> of the last frame a camera drew this renderer in (near or far); -1 before the first.</summary>
+    public long LastDrawnFrame => drawnFrame;
 
     /// <summary>Drawn as part of a merged static mesh, not by itself.</summary>
     internal bool InStaticBatch { get; set; }

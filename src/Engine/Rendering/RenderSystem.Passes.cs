@@ -75,10 +75,17 @@ public sealed partial class RenderSystem
             var world = r.Transform.LocalToWorld;
             var box = mesh.Bounds.Transform(world);
             if (!frustum.Intersects(box)) { Stats.Culled++; continue; }
+            Material? single = null;
+            if (r.HideWhenFar || r.FarMesh is { VertexCount: > 0 })
+            {
+                bool far = Vector3.Distance(Vector3.Clamp(eye, box.Min, box.Max), eye) >= r.FarMeshDistance * detailScale;
+                if (far && r.HideWhenFar) { Stats.Culled++; continue; }
+                if (far && r.FarMesh is { VertexCount: > 0 } farMesh) (mesh, single) = (farMesh, r.FarMaterial);
+            }
             lists.Visible.Add(r);
-            if (r.FarMesh is { VertexCount: > 0 } far && Vector3.Distance(Vector3.Clamp(eye, box.Min, box.Max), eye) >= r.FarMeshDistance * detailScale) mesh = far;
-            for (int i = 0; i < materials.Count; i++)
-                if (materials[i] is { } material) Add(lists, DrawKind.Mesh, mesh, Math.Min(i, mesh.SubMeshCount - 1), material, world, box, eye, r);
+            r.drawnFrame = Time.FrameCount;
+            if (single is not null) Add(lists, DrawKind.Mesh, mesh, 0, single, world, box, eye, r);
+            else AddPerMaterial(lists, mesh, materials, world, box, eye, r);
         }
         for (int n = 0; n < Terrains.Count; n++)
         {
@@ -111,6 +118,12 @@ public sealed partial class RenderSystem
             if ((mask & (1 << t.Owner.Layer)) == 0 || !frustum.Intersects(box)) { Stats.Culled++; continue; }
             Add(lists, DrawKind.Text, null, 0, null, t.Transform.LocalToWorld, box, eye, t);
         }
+    }
+
+    private static void AddPerMaterial(PassLists lists, Mesh mesh, List<Material> materials, in Matrix4x4 world, in Bounds box, Vector3 eye, MeshRenderer r)
+    {
+        for (int i = 0; i < materials.Count; i++)
+            if (materials[i] is { } material) Add(lists, DrawKind.Mesh, mesh, Math.Min(i, mesh.SubMeshCount - 1), material, world, box, eye, r);
     }
 
     private static void Add(PassLists lists, DrawKind kind, Mesh? mesh, int subMesh, Material? material, in Matrix4x4 world, in Bounds box, Vector3 eye, object source)

@@ -71,6 +71,7 @@ public sealed class IKRacer : Behaviour, IAnimatorIK
     public void OnAnimatorIK(Animator ik)
     {
         if (animator is null) return;
+        PoseFingers();
         if (!enableIK)
         {
             animator.SetIKPositionWeight(IKGoal.RightHand, 0f);
@@ -104,12 +105,13 @@ public sealed class IKRacer : Behaviour, IAnimatorIK
     }
 
     /// <summary>
-    /// After animation: each finger joint takes the local rotation of the same joint of its reference
-    /// hand. A reference with fewer joints than the rider's hand poses only the joints it has.
+    /// After the clips pose the hands (the IK moves only whole limbs, never fingers): each finger
+    /// joint takes the local rotation of the same joint of its reference hand, whenever the animator
+    /// poses. A reference with fewer joints than the rider's hand poses only the joints it has.
     /// </summary>
-    protected override void OnAfterFrame()
+    private void PoseFingers()
     {
-        if (!Runtime.IsPresenting || !leftHandRef.Exists() || !rightHandRef.Exists() || animator?.Skeleton is not { } skeleton) return;
+        if (!leftHandRef.Exists() || !rightHandRef.Exists() || animator?.Skeleton is not { } skeleton) return;
         if (skeleton.GetBone(HumanBone.LeftHand) is not { } leftHand || skeleton.GetBone(HumanBone.RightHand) is not { } rightHand) return;
         Collect(leftHand, riderLeft);
         Collect(rightHand, riderRight);

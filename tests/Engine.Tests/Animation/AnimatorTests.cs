@@ -118,4 +118,39 @@ public class AnimatorTests
         Assert.True(Vector3.Distance(centre, new Vector3(0.2f, 1.2f, 0f)) < 1e-3f, $"glove centre {centre}");
         Assert.Single(rig.Root.GetComponent<MeshRenderer>()!.SharedMaterials);
     }
+
+    [Fact]
+    public void AnAnimatorThatCullsHoldsItsPoseOutOfViewAndCatchesUpBeforeItsSkinDrawsAgain()
+    {
+        using var fx = new EngineFixture();
+        RenderSystem.Current.Backend = new Rendering.RecordingBackend();
+        var camera = new SceneObject("Cam").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0f, 0.5f, -5f);
+        camera.Transform.Forward = -Vector3.UnitZ;
+        var rig = new AnimationRig();
+        Primitives.CreateObject(PrimitiveType.Box, "Helmet", new Material(Shader.Standard, "Suit"), rig.Head.Owner).Transform.LocalPosition = new Vector3(0f, 0.1f, 0.2f);
+        var skinned = SkinBinding.Bake(rig.Root, rig.Skeleton);
+        rig.Animator.Controller = new AnimatorController(new AnimationClip("Turn", 2f)
+            .Key(HumanBone.Head, 0f, Vector3.Zero)
+            .Key(HumanBone.Head, 1f, new Vector3(0f, 90f, 0f)));
+        rig.Animator.CullWhenNotDrawn = true;
+
+        fx.Frames(32, Dt);
+        Assert.Equal(Quaternion.Identity, rig.Head.LocalRotation);
+
+        camera.Transform.Forward = Vector3.UnitZ;
+        fx.Frames(1, Dt);
+
+        // All 33 frames of clip time played by the first frame drawn (90 degrees a second), in the skin too.
+        Assert.Equal(33f / 64f * 90f, GameMath.Angle(Quaternion.Identity, rig.Head.LocalRotation), 1);
+        var posed = skinned.PosedMesh!.Vertices;
+        var bind = skinned.Binding!.BindMesh.Vertices;
+        Assert.NotEqual(bind[0], posed[0]);
+
+        // With its skin switched off (a skeleton view) it poses every frame again.
+        camera.Transform.Forward = -Vector3.UnitZ;
+        rig.Root.GetComponent<MeshRenderer>()!.Enabled = false;
+        fx.Frames(1, Dt);
+        Assert.Equal(34f / 64f * 90f, GameMath.Angle(Quaternion.Identity, rig.Head.LocalRotation), 1);
+    }
 }

@@ -121,6 +121,43 @@ public class CameraPassTests
         Assert.Throws<ArgumentOutOfRangeException>(() => renderer.FarMeshDistance = -1f);
     }
 
+    [Theory]
+    [InlineData(10f, new[] { "Part", "Paint", "Trim" }, 1)]
+    [InlineData(40f, new[] { "Stand-in" }, 0)]
+    public void FarAwayAModelDrawsItsStandInOnceWithItsOwnMaterialAndItsHiddenPartsNeitherDrawNorRunHooks(
+        float distance, string[] drawn, int hookCalls)
+    {
+        using var fx = new EngineFixture();
+        var backend = RenderScene.Attach();
+        RenderScene.Camera();
+        var standIn = new Mesh("Stand-in");
+        standIn.SetVertices(new[] { new Vector3(-0.5f, 0, 0), new Vector3(0, 0.5f, 0), new Vector3(0.5f, 0, 0) });
+        standIn.SetTriangles(new[] { 0, 1, 2 });
+        var whole = RenderScene.Box("Paint", new Vector3(-1, 0, distance + 0.5f)).GetComponent<MeshRenderer>()!;
+        whole.SharedMaterials = new List<Material> { whole.SharedMaterial!, new(Shader.Standard, "Trim") };
+        whole.FarMesh = standIn;
+        whole.FarMaterial = new Material(Shader.Standard, "Stand-in");
+        whole.FarMeshDistance = 30f;
+        var part = RenderScene.Box("Part", new Vector3(1, 0, distance + 0.5f));
+        var hook = part.AddComponent<CountingHook>();
+        var partRenderer = part.GetComponent<MeshRenderer>()!;
+        partRenderer.HideWhenFar = true;
+        partRenderer.FarMeshDistance = 30f;
+
+        fx.Frames(1);
+
+        Assert.Equal(drawn.Order(), backend.Drawn("Cam").Order());
+        Assert.Equal(hookCalls, hook.Calls);
+        Assert.Equal(hookCalls, partRenderer.LastDrawnFrame == Time.FrameCount ? 1 : 0);
+    }
+
+    private sealed class CountingHook : Behaviour, IBeforeRender
+    {
+        public int Calls { get; private set; }
+
+        public void OnBeforeRender(Camera camera) => Calls++;
+    }
+
     [Fact]
     public void TheDrawDistanceOfTheQualityLevelCapsPerspectiveCameras()
     {

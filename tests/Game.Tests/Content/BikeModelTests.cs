@@ -35,4 +35,30 @@ public class BikeModelTests
         Assert.True(bounds.Center.Length() < 0.01f, $"wheel mesh centred at {bounds.Center}");
         Assert.Empty(wheel.Children);
     }
+
+    [Fact]
+    public void A_computer_riders_bike_draws_far_away_as_one_coarse_mesh_round_the_whole_bike_and_the_players_never()
+    {
+        using var fx = new GameFixture();
+        var bike = MotorbikeBuilder.BuildRacer(BikeCatalog.Striker, player: false);
+        var renderers = bike.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+        var body = renderers.Single(r => r.FarMesh is not null);
+
+        Assert.Equal("Body", body.Owner.Name);
+        Assert.Equal(1, body.FarMesh!.SubMeshCount);
+        Assert.NotNull(body.FarMaterial);
+        Assert.InRange(body.FarMesh.IndexCount / 3, 300, renderers.Sum(r => r.Mesh!.IndexCount / 3) / 3);
+        // The body's box, which culls and measures the distance, holds the whole stand-in, rider's helmet included.
+        var whole = body.Mesh!.Bounds;
+        var far = body.FarMesh.Bounds;
+        Assert.True(Vector3.Min(whole.Min, far.Min) == whole.Min && Vector3.Max(whole.Max, far.Max) == whole.Max, $"{far.Min}..{far.Max} outside {whole.Min}..{whole.Max}");
+        Assert.True(whole.Max.Y > 1.5f, $"the body's box reaches only {whole.Max.Y} m up");
+        // Every other part hides from a little farther than the stand-in shows, so never both are missing.
+        Assert.All(renderers.Where(r => r != body), r => Assert.True(r.HideWhenFar && r.FarMeshDistance > body.FarMeshDistance, r.Owner.Name));
+        Assert.True(bike.GetComponentInChildren<Animator>(includeInactive: true)!.CullWhenNotDrawn);
+
+        var player = MotorbikeBuilder.BuildRacer(BikeCatalog.Striker, player: true);
+        Assert.All(player.GetComponentsInChildren<MeshRenderer>(includeInactive: true), r => Assert.False(r.FarMesh is not null || r.HideWhenFar));
+        Assert.False(player.GetComponentInChildren<Animator>(includeInactive: true)!.CullWhenNotDrawn);
+    }
 }
