@@ -92,15 +92,19 @@ public static class LowPoly
         }
     }
 
-    /// <summary>A box standing on <paramref name="foot"/> (the centre of its base), turned <paramref name="yaw"/> radians about the vertical.</summary>
-    public static void Box(MeshWriter w, Vector3 foot, Vector3 size, float yaw, Color32 color)
+    /// <summary>
+    /// A box standing on <paramref name="foot"/> (the centre of its base), turned <paramref name="yaw"/>
+    /// radians about the vertical; without <paramref name="back"/> it leaves out its −Z face, for a
+    /// box whose back something else always hides.
+    /// </summary>
+    public static void Box(MeshWriter w, Vector3 foot, Vector3 size, float yaw, Color32 color, bool back = true)
     {
         var right = new Vector3(MathF.Cos(yaw), 0f, -MathF.Sin(yaw)) * (size.X / 2f);
         var forward = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw)) * (size.Z / 2f);
         var up = Vector3.UnitY * size.Y;
         var c = foot;
         Vector3 P(float x, float y, float z) => c + right * x + up * y + forward * z;
-        w.FlatQuad(P(-1, 0, -1), P(-1, 1, -1), P(1, 1, -1), P(1, 0, -1), -Vector3.Normalize(forward), color);
+        if (back) w.FlatQuad(P(-1, 0, -1), P(-1, 1, -1), P(1, 1, -1), P(1, 0, -1), -Vector3.Normalize(forward), color);
         w.FlatQuad(P(1, 0, 1), P(1, 1, 1), P(-1, 1, 1), P(-1, 0, 1), Vector3.Normalize(forward), color);
         w.FlatQuad(P(-1, 0, 1), P(-1, 1, 1), P(-1, 1, -1), P(-1, 0, -1), -Vector3.Normalize(right), color);
         w.FlatQuad(P(1, 0, -1), P(1, 1, -1), P(1, 1, 1), P(1, 0, 1), Vector3.Normalize(right), color);

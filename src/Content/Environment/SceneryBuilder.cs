@@ -144,12 +144,14 @@ public static class SceneryBuilder
             for (int r = 0; r < rows; r++)
             {
                 var foot = spot.Foot + back * (r * depth + depth / 2f) - Vector3.UnitY * 0.5f;
-                LowPoly.Box(w, foot, new Vector3(length, 0.5f + (r + 1) * rise, depth), yaw, r % 2 == 0 ? theme.StandSeats : LowPoly.Vary(theme.StandSeats, random, 0.15f));
+                // Below the top row, the next row's taller block hides the backs of a row and its crowd.
+                bool seenFromBehind = r == rows - 1;
+                LowPoly.Box(w, foot, new Vector3(length, 0.5f + (r + 1) * rise, depth), yaw, r % 2 == 0 ? theme.StandSeats : LowPoly.Vary(theme.StandSeats, random, 0.15f), seenFromBehind);
                 for (int p = 0; p < 18; p++)
                 {
                     if (random.NextSingle() < 0.3f) continue;
                     var seat = foot + Vector3.UnitY * (0.5f + (r + 1) * rise) + along * ((p - 8.5f) * (length / 18f) + (random.NextSingle() - 0.5f) * 0.6f);
-                    LowPoly.Box(w, seat, new Vector3(0.5f, 0.9f, 0.45f), yaw, crowd[random.Next(crowd.Length)]);
+                    LowPoly.Box(w, seat, new Vector3(0.5f, 0.9f, 0.45f), yaw, crowd[random.Next(crowd.Length)], seenFromBehind);
                 }
             }
             float top = 0.5f + rows * rise + 3.2f;

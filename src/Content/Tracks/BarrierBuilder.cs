@@ -124,7 +124,7 @@ public static class BarrierBuilder
         }
         var wall = new SceneObject("Barrier " + number.ToString("00", System.Globalization.CultureInfo.InvariantCulture), root) { Layer = Layers.Track };
         wall.Transform.Position = new Vector3(origin.X, 0f, origin.Z);
-        wall.AddComponent<MeshFilter>().Mesh = WallMesh(wall.Name, rows, normals, us, vs, StripDecimation.Keep(rows, us));
+        wall.AddComponent<MeshFilter>().Mesh = WallMesh(wall.Name, rows, normals, us, vs, StripDecimation.Keep(rows, us, StripDecimation.WallTolerance));
         var renderer = wall.AddComponent<MeshRenderer>();
         renderer.SharedMaterial = material;
         renderer.IsStatic = true;

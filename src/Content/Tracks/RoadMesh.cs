@@ -67,10 +67,17 @@ public sealed class RoadMesh
 
     public MeshWriter Collision { get; }
 
+    /// <summary>
+    /// One side's kerbs: every row in the collider, and in the drawn mesh each run of kerb rows with
+    /// the rows left out that its neighbours, joined straight, already draw (straight kerbs then
+    /// draw in a few long quads, bends keep their rows).
+    /// </summary>
     private void AddKerbs(TrackCorridor corridor, int first, int count, int side, MeshWriter draw, MeshWriter collide)
     {
         var shape = corridor.Shape;
-        int previousDraw = -1, previousHit = -1;
+        var run = new List<Vector3[]>();
+        var vs = new List<float>();
+        int previousHit = -1;
         for (int k = 0; k <= count; k++)
         {
             int index = first + k;
@@ -78,7 +85,8 @@ public sealed class RoadMesh
             bool kerbed = corridor.HasKerbs(index) && (k < count && corridor.HasKerbs(index + 1) || k > 0 && corridor.HasKerbs(index - 1));
             if (!kerbed)
             {
-                previousDraw = previousHit = -1;
+                DrawKerbRun(run, vs, draw);
+                previousHit = -1;
                 continue;
             }
             var s = shape[index];
@@ -87,27 +95,49 @@ public sealed class RoadMesh
             var inner = s.Position - Origin + outward * corridor.HalfWidth(index);
             var middle = inner + outward * (TrackCorridor.KerbWidth * 0.5f) + up * KerbCrown;
             var outer = inner + outward * TrackCorridor.KerbWidth + up * 0.02f;
-            float v = index * shape.Spacing / TrackTextures.KerbTileLength;
             var tilt = Vector3.Normalize(up * TrackCorridor.KerbWidth * 0.5f - outward * KerbCrown);
             var fall = Vector3.Normalize(up * TrackCorridor.KerbWidth * 0.5f + outward * KerbCrown);
-            int row = draw.Add(inner, tilt, new Vector2(0f, v));
-            draw.Add(middle, up, new Vector2(0.5f, v));
-            draw.Add(outer, fall, new Vector2(1f, v));
-            draw.Add(outer, outward, new Vector2(1f, v));
-            draw.Add(outer - up * SkirtDepth, outward, new Vector2(1f, v));
+            run.Add(new[] { inner, middle, outer, outer - up * SkirtDepth, tilt, up, fall, outward });
+            vs.Add(index * shape.Spacing / TrackTextures.KerbTileLength);
             int hit = collide.Add(inner, up, Vector2.Zero);
             collide.Add(middle, up, Vector2.Zero);
             collide.Add(outer, up, Vector2.Zero);
-            if (previousDraw >= 0)
+            if (previousHit >= 0)
             {
-                draw.Quad(previousDraw, row, row + 1, previousDraw + 1, 1);
-                draw.Quad(previousDraw + 1, row + 1, row + 2, previousDraw + 2, 1);
-                draw.Quad(previousDraw + 3, row + 3, row + 4, previousDraw + 4, 1);
                 collide.Quad(previousHit, hit, hit + 1, previousHit + 1);
                 collide.Quad(previousHit + 1, hit + 1, hit + 2, previousHit + 2);
             }
-            previousDraw = row;
             previousHit = hit;
         }
+        DrawKerbRun(run, vs, draw);
+    }
+
+    /// <summary>Draws one run of kerb rows (points, then normals, per row) on sub-mesh 1 and empties it.</summary>
+    private static void DrawKerbRun(List<Vector3[]> run, List<float> vs, MeshWriter draw)
+    {
+        if (run.Count >= 2)
+        {
+            var points = run.Select(r => r[..4]).ToList();
+            int previous = -1;
+            foreach (int k in StripDecimation.Keep(points, vs))
+            {
+                var r = run[k];
+                float v = vs[k];
+                int row = draw.Add(r[0], r[4], new Vector2(0f, v));
+                draw.Add(r[1], r[5], new Vector2(0.5f, v));
+                draw.Add(r[2], r[6], new Vector2(1f, v));
+                draw.Add(r[2], r[7], new Vector2(1f, v));
+                draw.Add(r[3], r[7], new Vector2(1f, v));
+                if (previous >= 0)
+                {
+                    draw.Quad(previous, row, row + 1, previous + 1, 1);
+                    draw.Quad(previous + 1, row + 1, row + 2, previous + 2, 1);
+                    draw.Quad(previous + 3, row + 3, row + 4, previous + 4, 1);
+                }
+                previous = row;
+            }
+        }
+        run.Clear();
+        vs.Clear();
     }
 }

@@ -7,6 +7,14 @@ public sealed partial class Terrain
 
     private const int Levels = 3;
 
+    /// <summary>
+    /// Share of a coarser level's triangles below which a set of layers is folded into another part
+    /// of the chunk: each part is a draw call, while the triangles folded sample a layer or two more.
+    /// Only the coarser levels fold: they lie far off and cover few pixels, while a folded part of
+    /// the finest level may lie right under the eye and fill much of the screen.
+    /// </summary>
+    private const float CoarserPartShare = 0.2f;
+
     private readonly List<TerrainChunk> chunks = new();
     private Material? material;
     private Texture2D? control;
@@ -59,7 +67,8 @@ public sealed partial class Terrain
             int cx = Math.Min(ChunkCells, cells - x0), cz = Math.Min(ChunkCells, cells - z0);
             var levels = new Mesh[Levels];
             var layers = new int[Levels][];
-            for (int l = 0; l < Levels; l++) levels[l] = TerrainMeshBuilder.Build(data, x0, z0, cx, cz, step << l, skirt, LayersUnderCellsOfData, out layers[l]);
+            for (int l = 0; l < Levels; l++)
+                levels[l] = TerrainMeshBuilder.Build(data, x0, z0, cx, cz, step << l, skirt, LayersUnderCellsOfData, out layers[l], l == 0 ? 0f : CoarserPartShare);
             chunks.Add(new TerrainChunk(levels, layers, Math.Max(cx, cz) * cellSize, x0, z0, cx, cz));
         }
         builtStep = step;

@@ -2,7 +2,8 @@ namespace BikeRace.Engine;
 
 /// <summary>
 /// One square of a terrain's drawn mesh at three densities; farther chunks draw coarser ones. Each
-/// mesh hangs a short skirt below its edges so neighbours of different density show no cracks.
+/// mesh hangs a short skirt below the edges it shares with other chunks, so neighbours of different
+/// density show no cracks.
 /// </summary>
 internal sealed class TerrainChunk
 {

@@ -8,13 +8,16 @@ internal static class TerrainMeshBuilder
     /// <summary>
     /// The chunk of <paramref name="cellsX"/> × <paramref name="cellsZ"/> height-map cells from sample
     /// (x0, z0), one vertex every <paramref name="step"/> samples (edges always included), with a skirt
-    /// <paramref name="skirtDepth"/> deep below its border. UVs span the whole terrain 0..1 so the
-    /// weight map lines up. Without <paramref name="layers"/> the mesh has one sub-mesh; with it the
-    /// triangles are grouped into one sub-mesh per set of layers under them (<paramref name="layers"/>
-    /// gives the set for a rectangle of cells), listed in <paramref name="subMeshLayers"/>.
+    /// <paramref name="skirtDepth"/> deep below each edge it shares with another chunk (the terrain's
+    /// own border has no neighbour to leave a crack to, and its outward skirt is never seen from
+    /// inside). UVs span the whole terrain 0..1 so the weight map lines up. Without
+    /// <paramref name="layers"/> the mesh has one sub-mesh; with it the triangles are grouped into one
+    /// sub-mesh per set of layers under them (<paramref name="layers"/> gives the set for a rectangle of
+    /// cells), listed in <paramref name="subMeshLayers"/>; a set holding under
+    /// <paramref name="minShare"/> of the triangles is folded into another (see <see cref="FoldSmallGroups"/>).
     /// </summary>
     public static Mesh Build(TerrainData data, int x0, int z0, int cellsX, int cellsZ, int step, float skirtDepth,
-        Func<int, int, int, int, int>? layers, out int[] subMeshLayers)
+        Func<int, int, int, int, int>? layers, out int[] subMeshLayers, float minShare = 0f)
     {
         var xs = Samples(x0, cellsX, step);
         var zs = Samples(z0, cellsZ, step);
@@ -39,10 +42,11 @@ internal static class TerrainMeshBuilder
             Group(xs[i], zs[j], xs[i + 1] - xs[i], zs[j + 1] - zs[j]).AddRange(new[] { a, b, c, b, d, c });
         }
         int w = xs.Length, h = zs.Length;
-        Skirt(Enumerable.Range(0, w).Select(i => i), -Vector3.UnitZ);
-        Skirt(Enumerable.Range(0, w).Select(i => (h - 1) * w + i), Vector3.UnitZ);
-        Skirt(Enumerable.Range(0, h).Select(j => j * w), -Vector3.UnitX);
-        Skirt(Enumerable.Range(0, h).Select(j => j * w + w - 1), Vector3.UnitX);
+        if (z0 > 0) Skirt(Enumerable.Range(0, w).Select(i => i), -Vector3.UnitZ);
+        if (z0 + cellsZ < cells) Skirt(Enumerable.Range(0, w).Select(i => (h - 1) * w + i), Vector3.UnitZ);
+        if (x0 > 0) Skirt(Enumerable.Range(0, h).Select(j => j * w), -Vector3.UnitX);
+        if (x0 + cellsX < cells) Skirt(Enumerable.Range(0, h).Select(j => j * w + w - 1), Vector3.UnitX);
+        FoldSmallGroups(groups, minShare);
         var mesh = new Mesh($"TerrainChunk {x0},{z0} step {step}");
         mesh.SetVertices(positions.ToArray());
         mesh.SetNormals(normals.ToArray());
@@ -88,6 +92,47 @@ internal static class TerrainMeshBuilder
                 previousTop = top;
                 previousBottom = bottom;
             }
+        }
+    }
+
+    /// <summary>
+    /// Folds each set of layers holding under <paramref name="minShare"/> of the triangles into the
+    /// larger set with the fewest layers that holds all of its own, and what no larger set holds into
+    /// one part of all their layers (or into a larger set holding those): every sub-mesh is a draw
+    /// call, and a few triangles that sample a layer more cost less than drawing them apart.
+    /// </summary>
+    private static void FoldSmallGroups(List<(int Layers, List<int> Triangles)> groups, float minShare)
+    {
+        int total = groups.Sum(g => g.Triangles.Count);
+        var small = groups.Where(g => g.Triangles.Count < total * minShare).ToList();
+        if (small.Count == 0) return;
+        groups.RemoveAll(g => g.Triangles.Count < total * minShare);
+        var rest = new List<int>();
+        int restLayers = 0;
+        foreach (var group in small)
+        {
+            if (Holding(group.Layers) is { } into) into.AddRange(group.Triangles);
+            else
+            {
+                rest.AddRange(group.Triangles);
+                restLayers |= group.Layers;
+            }
+        }
+        if (rest.Count == 0) return;
+        if (Holding(restLayers) is { } holder) holder.AddRange(rest);
+        else groups.Add((restLayers, rest));
+
+        List<int>? Holding(int mask)
+        {
+            List<int>? best = null;
+            int fewest = int.MaxValue;
+            foreach (var g in groups)
+                if ((g.Layers | mask) == g.Layers && int.PopCount(g.Layers) < fewest)
+                {
+                    best = g.Triangles;
+                    fewest = int.PopCount(g.Layers);
+                }
+            return best;
         }
     }
 

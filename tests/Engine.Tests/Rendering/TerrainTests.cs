@@ -70,10 +70,11 @@ public class TerrainTests
         int deferred = Triangles();
         Quality.SetLevel(1, applyExpensiveChanges: true);
 
-        // Four chunks of 32 × 32 cells: two triangles a cell plus a skirt of two per edge cell.
-        Assert.Equal(4 * (32 * 32 * 2 + 4 * 32 * 2), full);
+        // Four chunks of 32 × 32 cells: two triangles a cell plus a skirt of two per cell along the
+        // two edges each shares with a neighbour (none along the terrain's own border).
+        Assert.Equal(4 * (32 * 32 * 2 + 2 * 32 * 2), full);
         Assert.Equal(full, deferred);
-        Assert.Equal(4 * (16 * 16 * 2 + 4 * 16 * 2), Triangles());
+        Assert.Equal(4 * (16 * 16 * 2 + 2 * 16 * 2), Triangles());
     }
 
     [Fact]
@@ -158,6 +159,34 @@ public class TerrainLayerMaskTests
         Assert.Contains(1, chunk.SubMeshLayers[0]);
         Assert.NotSame(before, after);
         Assert.Same(terrain.Material.GetTexture("_Control"), after.GetTexture("_Control"));
+    }
+
+    // One chunk of 32 × 32 cells (the whole terrain, so no skirts): layer 0 left of cell column 20,
+    // layers 0 and 1 right of it, and one or two odd cells.
+    [Theory]
+    [InlineData(0.1f, 2, -1, new[] { 1, 3 })]
+    [InlineData(0.1f, 4, 8, new[] { 1, 3, 12 })]
+    [InlineData(0f, 2, -1, new[] { 1, 2, 3 })]
+    public void SmallSetsOfLayersFoldIntoAPartThatSamplesThemAll(float minShare, int oddCell, int otherOddCell, int[] parts)
+    {
+        using var fx = new EngineFixture();
+        var data = new TerrainData(33, new Vector3(64, 1, 64), 8, new[] { new TerrainLayer(), new TerrainLayer(), new TerrainLayer(), new TerrainLayer() });
+        int Layers(int x, int z) => (x, z) == (2, 2) ? oddCell : (x, z) == (3, 3) && otherOddCell > 0 ? otherOddCell : x < 20 ? 1 : 3;
+
+        var mesh = TerrainMeshBuilder.Build(data, 0, 0, 32, 32, 1, 1f, (x, z, _, _) => Layers(x, z), out var subMeshLayers, minShare);
+
+        Assert.Equal(parts, subMeshLayers.Order());
+        Assert.Equal(32 * 32 * 2, Enumerable.Range(0, mesh.SubMeshCount).Sum(s => mesh.GetTriangles(s).Length / 3));
+        for (int s = 0; s < mesh.SubMeshCount; s++)
+        {
+            var triangles = mesh.GetTriangles(s);
+            for (int t = 0; t < triangles.Length; t += 3)
+            {
+                var centre = (mesh.Vertices[triangles[t]] + mesh.Vertices[triangles[t + 1]] + mesh.Vertices[triangles[t + 2]]) / 3f / 2f;
+                int own = Layers((int)centre.X, (int)centre.Z);
+                Assert.True((subMeshLayers[s] | own) == subMeshLayers[s], $"a triangle of layers {own} drawn in the part of layers {subMeshLayers[s]}");
+            }
+        }
     }
 
     private static IEnumerable<int> TexelSpan(IEnumerable<float> coordinates)

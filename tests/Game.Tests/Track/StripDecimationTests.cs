@@ -24,4 +24,13 @@ public class StripDecimationTests
     {
         Assert.True(kept.SequenceEqual(StripDecimation.Keep(rows, texture)), $"{situation}: kept {string.Join(", ", StripDecimation.Keep(rows, texture))}");
     }
+
+    [Theory]
+    [InlineData(0.04f, new[] { 0, 6 })]
+    [InlineData(0.06f, new[] { 0, 3, 6 })]
+    public void A_wall_smooths_over_what_its_wider_tolerance_allows_and_no_more(float bump, int[] kept)
+    {
+        var rows = Strip(7, k => k == 3 ? bump : 0f);
+        Assert.Equal(kept, StripDecimation.Keep(rows, null, StripDecimation.WallTolerance));
+    }
 }
