@@ -7,7 +7,7 @@
 # thread's processor milliseconds a frame (on software GL this is the critical path while the fill
 # threads have room), the whole process's processor milliseconds a frame, draw calls and triangles.
 # A build is a folder holding BikeRace.dll (run by `dotnet`) or a native executable. Software GL
-# uses LP_NUM_THREADS fill threads (default here: one per core the process may use).
+# uses LP_NUM_THREADS fill threads when it is set; otherwise each build keeps its own default.
 #   benchmarks/window.sh [--riders N] [--rounds R] [--frames F] BUILD_FOLDER_OR_EXECUTABLE...
 set -euo pipefail
 riders=8 rounds=3 frames=1500
@@ -21,7 +21,6 @@ while [[ "${1:-}" == --* ]]; do
   shift 2
 done
 [ $# -gt 0 ] || { echo "usage: $0 [--riders N] [--rounds R] [--frames F] BUILD..." >&2; exit 2; }
-export LP_NUM_THREADS=${LP_NUM_THREADS:-$(nproc)}
 results=$(mktemp)
 for round in $(seq "$rounds"); do
   for build in "$@"; do
