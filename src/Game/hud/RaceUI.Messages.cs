@@ -12,7 +12,7 @@ public sealed partial class RaceUI
 
     private readonly RoutinePool<MessageRoutine> messageRoutines;
 
-    public RaceUI() => messageRoutines = new(() => new MessageRoutine(this), KeptMessageRoutines, ready: 0);
+    public RaceUI() => messageRoutines = new(() => new MessageRoutine(this), KeptMessageRoutines, ready: KeptMessageRoutines);
 
     /// <summary>
     /// The message line: shows the text in the colour (fully opaque), waits, fades out in 0.5 s,

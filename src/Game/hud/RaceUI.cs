@@ -50,7 +50,7 @@ public sealed partial class RaceUI : Behaviour
     public string menuScene = "Menu";
 
     /// <summary>Race messages waiting for the message line; shown newest first.</summary>
-    public List<string> raceInfos = new();
+    public List<string> raceInfos = new(4);
 
     /// <summary>The level being raced.</summary>
     private int currentLevel;

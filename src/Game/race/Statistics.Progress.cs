@@ -29,6 +29,8 @@ public sealed partial class Statistics
         };
         // An elimination race runs until one rider is left, however many laps that takes.
         infiniteLaps = race._raceType is RaceManager.RaceType.TimeTrial or RaceManager.RaceType.Elimination;
+        // The stored best lap's keys are made now rather than at the first lap's end.
+        BestTimeKeysOf(Scenes.ActiveName);
     }
 
     protected override void OnFrame()
