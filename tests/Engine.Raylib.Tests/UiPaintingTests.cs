@@ -102,6 +102,34 @@ public class UiPaintingTests(SharedWindow window)
     }
 
     [WindowFact]
+    public void LayersKeepTheirOrderWhenDrawsFarApartShareABatch()
+    {
+        using var fx = new WindowFixture(window);
+        WindowFixture.Camera(Color.Black, new Vector3(0, 0, -6));
+        var canvas = PixelCanvas();
+        var white = new Texture2D(4, 4, "White");
+        white.Apply();
+        // Two plain panels in opposite corners span the whole screen between them; the image in a
+        // third corner overlaps neither, the panel and image drawn over those must still come out on top.
+        Image(canvas, new Vector2(10f, 10f), new Vector2(40f, 40f), Color.Red);
+        Image(canvas, new Vector2(250f, 120f), new Vector2(40f, 40f), Color.Red);
+        Image(canvas, new Vector2(10f, 120f), new Vector2(40f, 40f), Color.Green, white);
+        Image(canvas, new Vector2(20f, 130f), new Vector2(20f, 20f), Color.Blue);
+        Image(canvas, new Vector2(250f, 10f), new Vector2(40f, 40f), Color.Green, white);
+        Image(canvas, new Vector2(260f, 130f), new Vector2(20f, 20f), Color.Green, white);
+
+        var pixels = fx.Frame();
+
+        foreach (var (x, y, expected) in new[]
+        {
+            (15, 15, new Color32(255, 0, 0)), (255, 125, new Color32(255, 0, 0)),
+            (15, 125, new Color32(0, 255, 0)), (30, 140, new Color32(0, 0, 255)),
+            (255, 15, new Color32(0, 255, 0)), (270, 140, new Color32(0, 255, 0)),
+        })
+            Assert.Equal(expected, pixels[y * Width + x]);
+    }
+
+    [WindowFact]
     public void AMostlyClearImageWhosePixelsMoveDrawsThemWhereTheyAreNow()
     {
         using var fx = new WindowFixture(window);
