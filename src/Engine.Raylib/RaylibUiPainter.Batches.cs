@@ -58,10 +58,12 @@ public sealed unsafe partial class RaylibUiPainter
         if (count == 0) return;
         int index = commands.Count;
         commands.Add(new Command(commandStart, count, -1, commandMin, commandMax));
+        // A draw wholly inside its scissor rectangle is cut by nothing: it may join unclipped draws.
+        var drawClip = clip is { } c && Within(Scissor(c), commandMin, commandMax) ? null : clip;
         for (int b = batches.Count - 1; b >= 0; b--)
         {
             var batch = batches[b];
-            if (batch.Texture == texture && batch.Solid == solidColour && batch.Clip == clip)
+            if (batch.Texture == texture && batch.Solid == solidColour && batch.Clip == drawClip)
             {
                 commands[batch.LastCommand] = commands[batch.LastCommand] with { Next = index };
                 batch.LastCommand = index;
@@ -71,7 +73,7 @@ public sealed unsafe partial class RaylibUiPainter
             }
             if (Overlaps(batch, commandMin, commandMax)) break;
         }
-        batches.Add(new Batch { Texture = texture, Solid = solidColour, Clip = clip, Min = commandMin, Max = commandMax, FirstCommand = index, LastCommand = index });
+        batches.Add(new Batch { Texture = texture, Solid = solidColour, Clip = drawClip, Min = commandMin, Max = commandMax, FirstCommand = index, LastCommand = index });
     }
 
     private bool Overlaps(Batch batch, Vector2 min, Vector2 max)
@@ -136,8 +138,19 @@ public sealed unsafe partial class RaylibUiPainter
     private static void ApplyScissor(UiRect? screenRect)
     {
         if (screenRect is { } r)
-            Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+        {
+            var (x, y, width, height) = Scissor(r);
+            Raylib.BeginScissorMode(x, y, width, height);
+        }
         else
             Raylib.EndScissorMode();
     }
+
+    /// <summary>The whole pixels a scissor rectangle keeps: left, top, width, height.</summary>
+    private static (int X, int Y, int Width, int Height) Scissor(UiRect r) =>
+        ((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+
+    // Pixels are drawn where their centres fall inside the box, so a box within the kept pixels draws none outside.
+    private static bool Within((int X, int Y, int Width, int Height) kept, Vector2 min, Vector2 max) =>
+        min.X >= kept.X && min.Y >= kept.Y && max.X <= kept.X + kept.Width && max.Y <= kept.Y + kept.Height;
 }

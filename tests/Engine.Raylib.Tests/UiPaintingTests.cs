@@ -130,6 +130,32 @@ public class UiPaintingTests(SharedWindow window)
     }
 
     [WindowFact]
+    public void AMaskCutsWhatCrossesItsEdgeWhileWhatLiesInsideItSharesUnmaskedBatches()
+    {
+        using var fx = new WindowFixture(window);
+        WindowFixture.Camera(Color.Black, new Vector3(0, 0, -6));
+        var canvas = PixelCanvas();
+        var masked = new SceneObject("Masked");
+        masked.Transform.SetParent(canvas.Transform, false);
+        masked.AddComponent<RectTransform>().Place(Vector2.Zero, Vector2.Zero, new Vector2(100f, 40f), new Vector2(100f, 100f));
+        masked.AddComponent<RectMask>();
+        Image(masked, new Vector2(10f, 10f), new Vector2(30f, 30f), Color.Red);
+        Image(masked, new Vector2(60f, 60f), new Vector2(80f, 20f), Color.Red);
+        Image(canvas, new Vector2(10f, 10f), new Vector2(40f, 40f), Color.Green);
+        Image(canvas, new Vector2(115f, 55f), new Vector2(10f, 10f), Color.Blue);
+
+        var pixels = fx.Frame();
+
+        foreach (var (x, y, expected) in new[]
+        {
+            (112, 52, new Color32(255, 0, 0)), (120, 60, new Color32(0, 0, 255)),
+            (195, 110, new Color32(255, 0, 0)), (205, 110, new Color32(0, 0, 0)),
+            (20, 20, new Color32(0, 255, 0)),
+        })
+            Assert.Equal(expected, pixels[y * Width + x]);
+    }
+
+    [WindowFact]
     public void AMostlyClearImageWhosePixelsMoveDrawsThemWhereTheyAreNow()
     {
         using var fx = new WindowFixture(window);
