@@ -102,6 +102,60 @@ public class UiPaintingTests(SharedWindow window)
     }
 
     [WindowFact]
+    public void LayersKeepTheirOrderWhenDrawsFarApartShareABatch()
+    {
+        using var fx = new WindowFixture(window);
+        WindowFixture.Camera(Color.Black, new Vector3(0, 0, -6));
+        var canvas = PixelCanvas();
+        var white = new Texture2D(4, 4, "White");
+        white.Apply();
+        // Two plain panels in opposite corners span the whole screen between them; the image in a
+        // third corner overlaps neither, the panel and image drawn over those must still come out on top.
+        Image(canvas, new Vector2(10f, 10f), new Vector2(40f, 40f), Color.Red);
+        Image(canvas, new Vector2(250f, 120f), new Vector2(40f, 40f), Color.Red);
+        Image(canvas, new Vector2(10f, 120f), new Vector2(40f, 40f), Color.Green, white);
+        Image(canvas, new Vector2(20f, 130f), new Vector2(20f, 20f), Color.Blue);
+        Image(canvas, new Vector2(250f, 10f), new Vector2(40f, 40f), Color.Green, white);
+        Image(canvas, new Vector2(260f, 130f), new Vector2(20f, 20f), Color.Green, white);
+
+        var pixels = fx.Frame();
+
+        foreach (var (x, y, expected) in new[]
+        {
+            (15, 15, new Color32(255, 0, 0)), (255, 125, new Color32(255, 0, 0)),
+            (15, 125, new Color32(0, 255, 0)), (30, 140, new Color32(0, 0, 255)),
+            (255, 15, new Color32(0, 255, 0)), (270, 140, new Color32(0, 255, 0)),
+        })
+            Assert.Equal(expected, pixels[y * Width + x]);
+    }
+
+    [WindowFact]
+    public void AMaskCutsWhatCrossesItsEdgeWhileWhatLiesInsideItSharesUnmaskedBatches()
+    {
+        using var fx = new WindowFixture(window);
+        WindowFixture.Camera(Color.Black, new Vector3(0, 0, -6));
+        var canvas = PixelCanvas();
+        var masked = new SceneObject("Masked");
+        masked.Transform.SetParent(canvas.Transform, false);
+        masked.AddComponent<RectTransform>().Place(Vector2.Zero, Vector2.Zero, new Vector2(100f, 40f), new Vector2(100f, 100f));
+        masked.AddComponent<RectMask>();
+        Image(masked, new Vector2(10f, 10f), new Vector2(30f, 30f), Color.Red);
+        Image(masked, new Vector2(60f, 60f), new Vector2(80f, 20f), Color.Red);
+        Image(canvas, new Vector2(10f, 10f), new Vector2(40f, 40f), Color.Green);
+        Image(canvas, new Vector2(115f, 55f), new Vector2(10f, 10f), Color.Blue);
+
+        var pixels = fx.Frame();
+
+        foreach (var (x, y, expected) in new[]
+        {
+            (112, 52, new Color32(255, 0, 0)), (120, 60, new Color32(0, 0, 255)),
+            (195, 110, new Color32(255, 0, 0)), (205, 110, new Color32(0, 0, 0)),
+            (20, 20, new Color32(0, 255, 0)),
+        })
+            Assert.Equal(expected, pixels[y * Width + x]);
+    }
+
+    [WindowFact]
     public void AMostlyClearImageWhosePixelsMoveDrawsThemWhereTheyAreNow()
     {
         using var fx = new WindowFixture(window);

@@ -15,6 +15,7 @@ public sealed class MiniMapMarkerPicture : UiShape
     public Camera? camera;
 
     private readonly List<(MeshRenderer Renderer, float Depth)> shown = new();
+    private readonly Dictionary<(Mesh Mesh, int SubMesh), OneSidedTriangles> oneSided = new();
     private Vector2[] placed = Array.Empty<Vector2>();
 
     protected override void BuildShape(UiTriangleList triangles, UiRect rect)
@@ -49,7 +50,18 @@ public sealed class MiniMapMarkerPicture : UiShape
         if (placed.Length < vertices.Length) placed = new Vector2[vertices.Length];
         for (int v = 0; v < vertices.Length; v++) placed[v] = projection.ToRect(Vector3.Transform(vertices[v], world), out _);
         for (int s = 0; s < mesh.SubMeshCount; s++)
-            foreach (int index in mesh.GetTriangles(s))
+            foreach (int index in OneSided(mesh, s))
                 triangles.Add(placed[index], color);
+    }
+
+    private ReadOnlySpan<int> OneSided(Mesh mesh, int subMesh)
+    {
+        var source = mesh.GetTriangles(subMesh);
+        if (!oneSided.TryGetValue((mesh, subMesh), out var known) || !known.Source.AsSpan().SequenceEqual(source))
+        {
+            known = new OneSidedTriangles(source);
+            oneSided[(mesh, subMesh)] = known;
+        }
+        return known.Kept;
     }
 }

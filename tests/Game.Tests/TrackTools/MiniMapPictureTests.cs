@@ -78,6 +78,25 @@ public sealed class MiniMapPictureTests
     }
 
     [Fact]
+    public void Two_sided_markers_are_painted_one_side_only_and_a_changed_mesh_is_painted_as_it_is_now()
+    {
+        using var fx = new GameFixture();
+        var (_, _, riders) = Build(fx);
+        riders[1].Transform.Position = new Vector3(0, 0, 30);
+        riders[2].SetActive(false);
+        fx.Frames(1);
+        int Corners() => UiTriangleRecorder.Paint().Corners.Count(c => c.Vertex.Color == OpponentColor);
+
+        var disc = SceneObject.FindComponents<MeshFilter>().First(f => f.Mesh?.Name == "MiniMap Circle").Mesh!;
+        Assert.Equal(disc.GetTriangles().Length / 2, Corners());
+
+        // Half the disc, one-sided: every triangle is its own.
+        var frontOnly = disc.GetTriangles().ToArray().Chunk(6).Take(6).SelectMany(pair => pair.Take(3)).ToArray();
+        disc.SetTriangles(frontOnly);
+        Assert.Equal(frontOnly.Length, Corners());
+    }
+
+    [Fact]
     public void A_switched_off_opponent_and_a_camera_off_the_race_draw_nothing()
     {
         using var fx = new GameFixture();
