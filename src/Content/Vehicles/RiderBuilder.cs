@@ -23,7 +23,8 @@ internal static partial class RiderBuilder
         var bones = new RiderBones(rider, skeleton, frame);
         Dress(bones, frame, suit, helmet);
         standIn?.AddParts(rider);
-        SkinBinding.Bake(rider, skeleton);
+        // A rider with a stand-in is a computer rider's: its plain parts share one draw by vertex colour.
+        SkinBinding.Bake(rider, skeleton, standIn is null ? null : PartMerger.VertexPaint);
         var animator = rider.AddComponent<Animator>();
         animator.Skeleton = skeleton;
         animator.Controller = frame == RiderFrame.Car ? RiderClips.Seated : RiderClips.Riding;

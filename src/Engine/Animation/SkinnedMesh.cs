@@ -39,6 +39,7 @@ public sealed class SkinnedMesh : Behaviour, IBeforeRender
         posed.SetVertices(bind.Vertices);
         posed.SetNormals(bind.Normals);
         posed.SetUv(bind.Uv);
+        if (bind.Colors.Length > 0) posed.SetColors(bind.Colors);
         posed.SubMeshCount = bind.SubMeshCount;
         for (int i = 0; i < bind.SubMeshCount; i++) posed.SetTriangles(bind.GetTriangles(i), i);
         var rest = bind.Bounds;
