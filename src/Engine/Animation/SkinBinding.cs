@@ -29,9 +29,12 @@ public sealed class SkinBinding
     /// <see cref="SkinnedMesh"/> poses every frame, and removes the parts. Adds the filter, renderer
     /// and skinned mesh to the root; the root must not draw a mesh yet. <paramref name="paint"/>, when
     /// given, may name for a part's material a shared one to draw it with and the vertex colour that
-    /// paints the part so (null keeps the material); the mesh then carries vertex colours.
+    /// paints the part so (null keeps the material); the mesh then carries vertex colours. With
+    /// <paramref name="take"/> only the parts it accepts are folded, the others stay on their bones
+    /// for another bake (a second skin on a child of the root, drawn to a different distance).
     /// </summary>
-    public static SkinnedMesh Bake(SceneObject root, Skeleton skeleton, Func<Material, (Material Material, Color32 Color)?>? paint = null)
+    public static SkinnedMesh Bake(SceneObject root, Skeleton skeleton, Func<Material, (Material Material, Color32 Color)?>? paint = null,
+        Func<SceneObject, bool>? take = null)
     {
         var toRoot = root.Transform.WorldToLocal;
         var materials = new List<Material>();
@@ -50,7 +53,7 @@ public sealed class SkinBinding
             foreach (var child in transform.Children.ToArray())
             {
                 var part = child.Owner;
-                if (child.ChildCount > 0 || part.Components.Count != 2) continue;
+                if (child.ChildCount > 0 || part.Components.Count != 2 || take?.Invoke(part) == false) continue;
                 if (part.GetComponent<MeshFilter>()?.Mesh is not { SubMeshCount: 1 } mesh) continue;
                 if (part.GetComponent<MeshRenderer>() is not { SharedMaterials.Count: 1 } renderer) continue;
                 var (material, color) = paint?.Invoke(renderer.SharedMaterials[0]) ?? (renderer.SharedMaterials[0], Color32.White);

@@ -53,8 +53,11 @@ public class BikeModelTests
         var far = body.FarMesh.Bounds;
         Assert.True(Vector3.Min(whole.Min, far.Min) == whole.Min && Vector3.Max(whole.Max, far.Max) == whole.Max, $"{far.Min}..{far.Max} outside {whole.Min}..{whole.Max}");
         Assert.True(whole.Max.Y > 1.5f, $"the body's box reaches only {whole.Max.Y} m up");
-        // Every other part hides from a little farther than the stand-in shows, so never both are missing.
-        Assert.All(renderers.Where(r => r != body), r => Assert.True(r.HideWhenFar && r.FarMeshDistance > body.FarMeshDistance, r.Owner.Name));
+        // Every other part hides from a little farther than the stand-in shows, so never both are missing;
+        // the rider's fingers, a pixel wide from ten metres on, hide nearer.
+        var fingers = renderers.Single(r => r.Owner.Name == RiderBuilder.FingersName);
+        Assert.True(fingers.HideWhenFar && fingers.FarMeshDistance < body.FarMeshDistance);
+        Assert.All(renderers.Where(r => r != body && r != fingers), r => Assert.True(r.HideWhenFar && r.FarMeshDistance > body.FarMeshDistance, r.Owner.Name));
         Assert.True(bike.GetComponentInChildren<Animator>(includeInactive: true)!.CullWhenNotDrawn);
 
         var player = MotorbikeBuilder.BuildRacer(BikeCatalog.Striker, player: true);
@@ -70,7 +73,7 @@ public class BikeModelTests
         var player = MotorbikeBuilder.BuildRacer(BikeCatalog.Striker, player: true).GetComponentsInChildren<MeshRenderer>(includeInactive: true);
 
         Assert.Equal(player.Sum(r => r.Mesh!.IndexCount), computer.Sum(r => r.Mesh!.IndexCount));
-        Assert.True(computer.Sum(r => r.SharedMaterials.Count) <= player.Sum(r => r.SharedMaterials.Count) - 10,
+        Assert.True(computer.Sum(r => r.SharedMaterials.Count) <= player.Sum(r => r.SharedMaterials.Count) - 9,
             $"{computer.Sum(r => r.SharedMaterials.Count)} draws against the player's {player.Sum(r => r.SharedMaterials.Count)}");
         Assert.DoesNotContain(player, r => r.SharedMaterials.Contains(VehicleMaterials.VertexPainted));
 
