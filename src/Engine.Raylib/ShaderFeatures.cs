@@ -17,4 +17,10 @@ internal enum ShaderFeatures
     /// the rasteriser four values to set up per triangle and interpolate per pixel.
     /// </summary>
     VertexColor = 4,
+
+    /// <summary>
+    /// Takes the highlight's gloss from the vertex colour's alpha instead of the material, so opaque
+    /// parts of different plain colours and finishes share one material and one draw.
+    /// </summary>
+    VertexGloss = 8,
 }

@@ -7,7 +7,7 @@ namespace BikeRace.Engine.RaylibBackend;
 /// <summary>Compiles the game's GLSL 330 programs from the embedded sources, once per window.</summary>
 internal sealed partial class ShaderLibrary : IDisposable
 {
-    private readonly GpuProgram?[] lit = new GpuProgram?[8];
+    private readonly GpuProgram?[] lit = new GpuProgram?[16];
     private readonly GpuProgram?[] unlit = new GpuProgram?[8];
     private readonly GpuProgram?[] terrain = new GpuProgram?[16];
     private readonly GpuProgram[] reflective = new GpuProgram[2];
@@ -32,7 +32,7 @@ internal sealed partial class ShaderLibrary : IDisposable
     public GpuProgram For(ShaderKind kind, ShaderFeatures features, int layerMask = 1) => kind switch
     {
         ShaderKind.VertexColorAlpha or ShaderKind.UnlitColor or ShaderKind.UnlitTexture or ShaderKind.UnlitTransparent
-            => Variant(unlit, "unlit.frag", features & ~ShaderFeatures.Specular),
+            => Variant(unlit, "unlit.frag", features & ~(ShaderFeatures.Specular | ShaderFeatures.VertexGloss)),
         ShaderKind.ReflectivePlanar => reflective[features.HasFlag(ShaderFeatures.Specular) ? 1 : 0],
         ShaderKind.TerrainSplat => Terrain(layerMask),
         ShaderKind.Particles => Particles,
@@ -48,6 +48,7 @@ internal sealed partial class ShaderLibrary : IDisposable
         var features = ShaderFeatures.None;
         if (material.Shader.Kind != ShaderKind.UnlitColor && material.MainTexture is not null) features |= ShaderFeatures.Textured;
         if (pixelLights && material.GetFloat("_Glossiness", DefaultGloss) > 0f) features |= ShaderFeatures.Specular;
+        if (material.GetFloat(VertexGlossProperty, 0f) > 0f) features |= ShaderFeatures.VertexGloss;
         return features;
     }
 
@@ -68,6 +69,12 @@ internal sealed partial class ShaderLibrary : IDisposable
 
     /// <summary>The names of the four terrain layers' textures.</summary>
     public static readonly string[] SplatNames = { "_Splat0", "_Splat1", "_Splat2", "_Splat3" };
+
+    /// <summary>
+    /// A material float that, above zero, makes a lit material take each vertex's gloss from its
+    /// colour's alpha (the mesh must carry vertex colours); the material's own alpha stays its opacity.
+    /// </summary>
+    public const string VertexGlossProperty = "_GlossFromVertexAlpha";
 
     /// <summary>The gloss of a material that sets none.</summary>
     public const float DefaultGloss = 0.25f;
@@ -100,7 +107,8 @@ internal sealed partial class ShaderLibrary : IDisposable
     private static string Defines(ShaderFeatures features) =>
         (features.HasFlag(ShaderFeatures.Textured) ? "#define TEXTURED\n" : "")
         + (features.HasFlag(ShaderFeatures.Specular) ? "#define SPECULAR\n" : "")
-        + (features.HasFlag(ShaderFeatures.VertexColor) ? "#define VERTEX_COLOR\n" : "");
+        + (features.HasFlag(ShaderFeatures.VertexColor) ? "#define VERTEX_COLOR\n" : "")
+        + (features.HasFlag(ShaderFeatures.VertexGloss | ShaderFeatures.VertexColor) ? "#define VERTEX_GLOSS\n" : "");
 
     private static GpuProgram Compile(string vertex, string fragment, string defines)
     {

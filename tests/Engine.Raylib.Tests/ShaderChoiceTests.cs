@@ -25,6 +25,15 @@ public class ShaderChoiceTests
         Assert.Equal((ShaderFeatures)expected, ShaderLibrary.FeaturesOf(material, pixelLights));
     }
 
+    [Fact]
+    public void AMaterialMarkedForVertexGlossGetsItAndStillItsHighlight()
+    {
+        var material = new Material(Shader.Standard);
+        material.SetFloat(ShaderLibrary.VertexGlossProperty, 1f);
+
+        Assert.Equal(ShaderFeatures.Specular | ShaderFeatures.VertexGloss, ShaderLibrary.FeaturesOf(material, pixelLights: true));
+    }
+
     [Theory]
     [InlineData(new int[0], 1)]
     [InlineData(new[] { 0 }, 1)]

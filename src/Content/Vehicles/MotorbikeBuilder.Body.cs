@@ -27,7 +27,7 @@ public static partial class MotorbikeBuilder
             VehicleParts.Limb("Foot Peg", body, new Vector3(side * 0.12f, 0.5f, -0.12f), new Vector3(side * 0.24f, 0.5f, -0.12f), 0.02f, metal);
         }
         standIn?.AddParts(body);
-        PartMerger.Merge(body);
+        PartMerger.Merge(body, paintByVertex: standIn is not null);
         return body;
     }
 
@@ -42,7 +42,7 @@ public static partial class MotorbikeBuilder
             VehicleParts.Shape(PrimitiveType.Box, "Spoke", wheel, Vector3.Zero, new Vector3(width + 0.03f, WheelRadius * 1.5f, 0.035f),
                 VehicleMaterials.Rubber, new Vector3(i * 60f, 0f, 0f));
         standIn?.AddParts(wheel);
-        PartMerger.Merge(wheel);
+        PartMerger.Merge(wheel, paintByVertex: standIn is not null);
         return wheel;
     }
 }

@@ -24,7 +24,7 @@ public static partial class MotorbikeBuilder
         VehicleParts.Shape(PrimitiveType.Box, "Dash", linkage, new Vector3(0f, 0.1f, -0.08f), new Vector3(0.16f, 0.07f, 0.04f), VehicleMaterials.Glow("Dash", new Color(0.3f, 0.8f, 1f)), new Vector3(-30f, 0f, 0f));
         VehicleParts.Shape(PrimitiveType.Box, "Fender", linkage, new Vector3(0f, axle + WheelRadius + 0.05f, 0f), new Vector3(0.14f, 0.03f, 0.42f), look.Body);
         standIn?.AddParts(linkage);
-        PartMerger.Merge(linkage);
+        PartMerger.Merge(linkage, paintByVertex: standIn is not null);
         return (handlebars, linkage);
     }
 

@@ -41,7 +41,8 @@ public static partial class MotorbikeBuilder
     {
         foreach (var renderer in group.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
         {
-            if (renderer == except) continue;
+            // A part that already hides nearer (a computer rider's fingers) keeps its distance.
+            if (renderer == except || renderer.HideWhenFar) continue;
             renderer.HideWhenFar = true;
             renderer.FarMeshDistance = StandInDistance + StandInOverlap;
         }

@@ -12,26 +12,50 @@ internal static class PartMerger
     /// <summary>
     /// Replaces every child of <paramref name="group"/> that only draws a one-material mesh (and has
     /// no children of its own) by the same triangles in a mesh on the group; anything else under it
-    /// stays as it is. The group must not draw a mesh yet.
+    /// stays as it is. The group must not draw a mesh yet. With <paramref name="paintByVertex"/> the
+    /// plain opaque lit parts share <see cref="VehicleMaterials.VertexPainted"/> and the plain lamps
+    /// <see cref="VehicleMaterials.VertexGlow"/>, their colours (and gloss) carried by the vertices.
     /// </summary>
-    public static void Merge(SceneObject group)
+    public static void Merge(SceneObject group, bool paintByVertex = false)
     {
         var parts = new List<(SceneObject Part, Mesh Mesh, Material Material)>();
         Collect(group.Transform, parts);
         if (parts.Count == 0) return;
         var materials = new List<Material>();
+        var drawn = new List<(Material Material, Color32 Color)>(parts.Count);
+        bool colored = false;
         foreach (var (_, _, material) in parts)
-            if (!materials.Contains(material)) materials.Add(material);
+        {
+            var paint = paintByVertex ? VertexPaint(material) : null;
+            colored |= paint is not null;
+            var (shared, color) = paint ?? (material, Color32.White);
+            drawn.Add((shared, color));
+            if (!materials.Contains(shared)) materials.Add(shared);
+        }
         var w = new MeshWriter(materials.Count);
         var toGroup = group.Transform.WorldToLocal;
-        foreach (var (part, mesh, material) in parts)
+        for (int i = 0; i < parts.Count; i++)
         {
+            var (part, mesh, _) = parts[i];
             var pose = part.Transform.LocalToWorld * toGroup;
-            Append(w, mesh, pose, materials.IndexOf(material), Color32.White);
+            Append(w, mesh, pose, materials.IndexOf(drawn[i].Material), drawn[i].Color);
             SceneObject.DestroyImmediate(part);
         }
-        group.AddComponent<MeshFilter>().Mesh = w.Build(group.Name);
+        group.AddComponent<MeshFilter>().Mesh = w.Build(group.Name, withColors: colored);
         group.AddComponent<MeshRenderer>().SharedMaterials = materials;
+    }
+
+    /// <summary>
+    /// The shared material a part of <paramref name="material"/> can draw with and the vertex colour
+    /// that paints it so, or null for a material that keeps its own draw (textured, see-through).
+    /// </summary>
+    public static (Material Material, Color32 Color)? VertexPaint(Material material)
+    {
+        if (material.MainTexture is not null || material.Color.A < 1f) return null;
+        if (material.Shader == Shader.Standard)
+            return (VehicleMaterials.VertexPainted, (Color32)material.Color.WithAlpha(Math.Clamp(VehicleMaterials.GlossOf(material), 0f, 1f)));
+        if (material.Shader == VehicleMaterials.VertexGlow.Shader) return (VehicleMaterials.VertexGlow, (Color32)material.Color);
+        return null;
     }
 
     private static void Collect(Transform node, List<(SceneObject, Mesh, Material)> parts)

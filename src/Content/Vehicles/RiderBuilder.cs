@@ -23,7 +23,8 @@ internal static partial class RiderBuilder
         var bones = new RiderBones(rider, skeleton, frame);
         Dress(bones, frame, suit, helmet);
         standIn?.AddParts(rider);
-        SkinBinding.Bake(rider, skeleton);
+        if (standIn is null) SkinBinding.Bake(rider, skeleton);
+        else BakeWithFarFingers(rider, skeleton);
         var animator = rider.AddComponent<Animator>();
         animator.Skeleton = skeleton;
         animator.Controller = frame == RiderFrame.Car ? RiderClips.Seated : RiderClips.Riding;
@@ -33,6 +34,29 @@ internal static partial class RiderBuilder
         viewer.childBones = Enum.GetValues<HumanBone>().Where(b => b != HumanBone.Hips).Select(b => bones[b]).ToArray();
         return rider;
     }
+
+    /// <summary>
+    /// A computer rider's skin: its plain parts share one draw by vertex colour, and the fingers are a
+    /// second skin on a child that stops drawing (and posing its vertices) from
+    /// <see cref="FingersDistance"/>, where a finger is about a pixel wide and the glove alone reads as the hand.
+    /// </summary>
+    private static void BakeWithFarFingers(SceneObject rider, Skeleton skeleton)
+    {
+        SkinBinding.Bake(rider, skeleton, PartMerger.VertexPaint, take: part => !IsFinger(part));
+        var fingers = new SceneObject(FingersName, rider);
+        SkinBinding.Bake(fingers, skeleton, PartMerger.VertexPaint);
+        var renderer = fingers.GetComponent<MeshRenderer>()!;
+        renderer.HideWhenFar = true;
+        renderer.FarMeshDistance = FingersDistance;
+    }
+
+    /// <summary>The child of a computer rider that draws its fingers.</summary>
+    public const string FingersName = "Fingers";
+
+    /// <summary>Metres from the eye at which a computer rider's fingers stop drawing (at the default quality).</summary>
+    public const float FingersDistance = 10f;
+
+    private static bool IsFinger(SceneObject part) => part.Name is "Finger" or "Fingertip";
 
     /// <summary>
     /// Gives the rider its grip, peg and look targets, its posture driver and the IK, then activates

@@ -39,5 +39,24 @@ internal static class VehicleMaterials
     /// <summary>The lit white material of the far stand-ins, painted by their vertex colours.</summary>
     public static Material StandIn { get; } = Lit("Stand-in", Color.White, 0.4f);
 
+    /// <summary>
+    /// The lit white material of a near computer bike's plain parts, painted by their vertex colours
+    /// with each part's gloss in the colour's alpha: the frame, engine and pipes draw in one call.
+    /// </summary>
+    public static Material VertexPainted { get; } = VertexGlossy();
+
+    /// <summary>The unlit white material of a near computer bike's lamps, coloured by their vertices.</summary>
+    public static Material VertexGlow { get; } = Glow("Vertex Glow", Color.White);
+
+    /// <summary>The material's own gloss, as the lit shader reads it (a quarter when unset).</summary>
+    public static float GlossOf(Material material) => material.GetFloat("_Glossiness", 0.25f);
+
+    private static Material VertexGlossy()
+    {
+        var material = Lit("Vertex Painted", Color.White, 1f);
+        material.SetFloat("_GlossFromVertexAlpha", 1f);
+        return material;
+    }
+
     public static Material Skin { get; } = Lit("Skin", new Color(0.85f, 0.66f, 0.52f), 0.2f);
 }

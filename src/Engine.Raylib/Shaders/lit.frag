@@ -1,6 +1,7 @@
 #version 330
 // The sun-lit surface. TEXTURED samples the main texture; without it the material colour alone
-// makes the albedo. VERTEX_COLOR multiplies in the vertex colour.
+// makes the albedo. VERTEX_COLOR multiplies in the vertex colour; VERTEX_GLOSS takes the gloss from
+// its alpha, the opacity from the material alone.
 in vec3 fragWorld;
 in vec3 fragNormal;
 in vec2 fragUv;
@@ -21,9 +22,15 @@ void main()
 #else
     vec4 base = colDiffuse;
 #endif
+#ifdef VERTEX_GLOSS
+    base.rgb *= fragColor.rgb;
+    float surfaceGloss = fragColor.a;
+#else
 #ifdef VERTEX_COLOR
     base *= fragColor;
 #endif
-    vec3 lit = shade(base.rgb, fragNormal, fragWorld, gloss);
+    float surfaceGloss = gloss;
+#endif
+    vec3 lit = shade(base.rgb, fragNormal, fragWorld, surfaceGloss);
     finalColor = vec4(fog(lit), base.a);
 }

@@ -27,9 +27,14 @@ public sealed class SkinBinding
     /// Folds the plain mesh parts hanging directly on the skeleton's bones (a filter and a renderer,
     /// one material, no children) into one mesh on <paramref name="root"/> that a
     /// <see cref="SkinnedMesh"/> poses every frame, and removes the parts. Adds the filter, renderer
-    /// and skinned mesh to the root; the root must not draw a mesh yet.
+    /// and skinned mesh to the root; the root must not draw a mesh yet. <paramref name="paint"/>, when
+    /// given, may name for a part's material a shared one to draw it with and the vertex colour that
+    /// paints the part so (null keeps the material); the mesh then carries vertex colours. With
+    /// <paramref name="take"/> only the parts it accepts are folded, the others stay on their bones
+    /// for another bake (a second skin on a child of the root, drawn to a different distance).
     /// </summary>
-    public static SkinnedMesh Bake(SceneObject root, Skeleton skeleton)
+    public static SkinnedMesh Bake(SceneObject root, Skeleton skeleton, Func<Material, (Material Material, Color32 Color)?>? paint = null,
+        Func<SceneObject, bool>? take = null)
     {
         var toRoot = root.Transform.WorldToLocal;
         var materials = new List<Material>();
@@ -37,6 +42,8 @@ public sealed class SkinBinding
         var positions = new List<Vector3>();
         var normals = new List<Vector3>();
         var uv = new List<Vector2>();
+        var colors = new List<Color32>();
+        bool colored = false;
         var vertexBones = new List<int>();
         var rootToBone = new Matrix4x4[Skeleton.BoneCount];
         for (int bone = 0; bone < Skeleton.BoneCount; bone++)
@@ -46,10 +53,11 @@ public sealed class SkinBinding
             foreach (var child in transform.Children.ToArray())
             {
                 var part = child.Owner;
-                if (child.ChildCount > 0 || part.Components.Count != 2) continue;
+                if (child.ChildCount > 0 || part.Components.Count != 2 || take?.Invoke(part) == false) continue;
                 if (part.GetComponent<MeshFilter>()?.Mesh is not { SubMeshCount: 1 } mesh) continue;
                 if (part.GetComponent<MeshRenderer>() is not { SharedMaterials.Count: 1 } renderer) continue;
-                var material = renderer.SharedMaterials[0];
+                var (material, color) = paint?.Invoke(renderer.SharedMaterials[0]) ?? (renderer.SharedMaterials[0], Color32.White);
+                colored |= material != renderer.SharedMaterials[0];
                 int sub = materials.IndexOf(material);
                 if (sub < 0)
                 {
@@ -57,7 +65,9 @@ public sealed class SkinBinding
                     materials.Add(material);
                     triangles.Add(new List<int>());
                 }
+                int start = positions.Count;
                 Append(mesh, child.LocalToWorld * toRoot, bone, positions, normals, uv, vertexBones, triangles[sub]);
+                for (int i = start; i < positions.Count; i++) colors.Add(color);
                 SceneObject.DestroyImmediate(part);
             }
         }
@@ -65,6 +75,7 @@ public sealed class SkinBinding
         bind.SetVertices(positions.ToArray());
         bind.SetNormals(normals.ToArray());
         bind.SetUv(uv.ToArray());
+        if (colored) bind.SetColors(colors.ToArray());
         bind.SubMeshCount = Math.Max(1, triangles.Count);
         for (int i = 0; i < triangles.Count; i++) bind.SetTriangles(triangles[i].ToArray(), i);
         root.AddComponent<MeshFilter>().Mesh = bind;

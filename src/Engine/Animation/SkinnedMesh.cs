@@ -2,8 +2,8 @@ namespace BikeRace.Engine;
 
 /// <summary>
 /// Draws a <see cref="SkinBinding"/> in the pose of its skeleton: once per frame, just before the
-/// first camera draws it (so a model out of every view costs nothing; an animator that culls
-/// catches its pose up first), each vertex is moved rigidly
+/// first camera draws it (so a model out of every view costs nothing; an animator that culls, on
+/// this object or above it, catches its pose up first), each vertex is moved rigidly
 /// with its bone into this copy's own mesh. The mesh's bounds are the rest pose's grown by
 /// <see cref="BoundsMargin"/>, so limbs that swing out are not culled.
 /// </summary>
@@ -39,6 +39,7 @@ public sealed class SkinnedMesh : Behaviour, IBeforeRender
         posed.SetVertices(bind.Vertices);
         posed.SetNormals(bind.Normals);
         posed.SetUv(bind.Uv);
+        if (bind.Colors.Length > 0) posed.SetColors(bind.Colors);
         posed.SubMeshCount = bind.SubMeshCount;
         for (int i = 0; i < bind.SubMeshCount; i++) posed.SetTriangles(bind.GetTriangles(i), i);
         var rest = bind.Bounds;
@@ -53,7 +54,7 @@ public sealed class SkinnedMesh : Behaviour, IBeforeRender
     {
         if (posedFrame == Time.FrameCount) return;
         posedFrame = Time.FrameCount;
-        (animator ??= GetComponent<Animator>())?.CatchUp();
+        (animator ??= GetComponentInParent<Animator>())?.CatchUp();
         Skin();
     }
 

@@ -33,7 +33,7 @@ public sealed class IKBoneViewer : Behaviour
         shown = showSkeletons;
         if (showSkeletons && view is null) view = BoneSticks.Create(this);
         view?.SetActive(showSkeletons);
-        if (GetComponent<MeshRenderer>() is { } skin) skin.Enabled = !showSkeletons;
+        ShowSkins(!showSkeletons);
     }
 
     protected override void OnDisabled()
@@ -41,6 +41,13 @@ public sealed class IKBoneViewer : Behaviour
         if (shown != true) return;
         shown = null;
         view?.SetActive(false);
-        if (GetComponent<MeshRenderer>() is { } skin) skin.Enabled = true;
+        ShowSkins(true);
+    }
+
+    /// <summary>Every skin of the model: a computer rider draws its fingers in a second one.</summary>
+    private void ShowSkins(bool on)
+    {
+        foreach (var skinned in GetComponentsInChildren<SkinnedMesh>(includeInactive: true))
+            if (skinned.GetComponent<MeshRenderer>() is { } skin) skin.Enabled = on;
     }
 }

@@ -153,4 +153,43 @@ public class AnimatorTests
         fx.Frames(1, Dt);
         Assert.Equal(34f / 64f * 90f, GameMath.Angle(Quaternion.Identity, rig.Head.LocalRotation), 1);
     }
+
+    [Fact]
+    public void ASecondSkinOnAChildTakesThePartsTheFirstLeftAndPosesFromTheCulledAnimatorAbove()
+    {
+        using var fx = new EngineFixture();
+        RenderSystem.Current.Backend = new Rendering.RecordingBackend();
+        var rig = new AnimationRig();
+        var suit = new Material(Shader.Standard, "Suit");
+        Primitives.CreateObject(PrimitiveType.Box, "Helmet", suit, rig.Head.Owner).Transform.LocalPosition = new Vector3(0f, 0.1f, 0.2f);
+        // Far to the side, so the camera sees the second skin while the first, which the animator watches, is out of view.
+        Primitives.CreateObject(PrimitiveType.Box, "Finger", suit, rig.Head.Owner).Transform.LocalPosition = new Vector3(12f, 0f, 0f);
+        var shared = new Material(Shader.Standard, "Shared");
+        var paint = new Color32(200, 10, 10, 128);
+        var first = SkinBinding.Bake(rig.Root, rig.Skeleton, _ => (shared, paint), take: part => part.Name != "Finger");
+        var second = SkinBinding.Bake(new SceneObject("Fingers", rig.Root), rig.Skeleton);
+
+        Assert.Equal(new[] { shared }, rig.Root.GetComponent<MeshRenderer>()!.SharedMaterials);
+        Assert.All(first.Binding!.BindMesh.Colors.ToArray(), c => Assert.Equal(paint, c));
+        Assert.Equal(first.Binding.BindMesh.VertexCount, second.Binding!.BindMesh.VertexCount);
+        Assert.Empty(second.Binding.BindMesh.Colors.ToArray());
+
+        var camera = new SceneObject("Cam").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(12f, 1.5f, -5f);
+        camera.Transform.Forward = Vector3.UnitZ;
+        rig.Animator.Controller = new AnimatorController(new AnimationClip("Turn", 2f)
+            .Key(HumanBone.Head, 0f, Vector3.Zero)
+            .Key(HumanBone.Head, 1f, new Vector3(0f, 90f, 0f)));
+        rig.Animator.CullWhenNotDrawn = true;
+        fx.Frames(8, Dt);
+
+        // The drawn second skin caught the held pose up: all 8 frames of clip time, and its vertices follow it.
+        Assert.Equal(8f / 64f * 90f, GameMath.Angle(Quaternion.Identity, rig.Head.LocalRotation), 1);
+        var centre = Vector3.Zero;
+        foreach (var v in second.PosedMesh!.Vertices) centre += v;
+        centre /= second.PosedMesh.VertexCount;
+        Assert.True(Vector3.Distance(Vector3.Transform(new Vector3(12f, 0f, 0f), rig.Head.LocalToWorld), centre) < 1e-3f, $"finger centre {centre}");
+        first.Skin();
+        Assert.Equal(first.Binding.BindMesh.VertexCount, first.PosedMesh!.Colors.Length);
+    }
 }

@@ -7,9 +7,10 @@ namespace BikeRace.Game.Tests.Camera;
 public class IKRacerTests
 {
     /// <summary>A bike (or the car) from its template, standing on a flat road.</summary>
-    private static (SceneObject Vehicle, IKRacer Rider, Animator Animator) Spawn(GameFixture fx, bool car = false, Action<IKRacer>? edit = null)
+    private static (SceneObject Vehicle, IKRacer Rider, Animator Animator) Spawn(GameFixture fx, bool car = false, Action<IKRacer>? edit = null,
+        bool computer = false)
     {
-        var template = car ? CarBuilder.Build() : MotorbikeBuilder.Build(BikeCatalog.Striker);
+        var template = car ? CarBuilder.Build() : MotorbikeBuilder.Build(BikeCatalog.Striker, farStandIn: computer);
         var templateRider = template.GetComponentInChildren<IKRacer>(includeInactive: true)!;
         edit?.Invoke(templateRider);
         SceneObject vehicle = null!;
@@ -169,11 +170,13 @@ public class IKRacerTests
         var input = new ScriptedInput();
         InputSystem.Install(fx.Runtime, input);
         RenderSystem.Current.CullWithoutBackend = true;
-        var (_, rider, _) = Spawn(fx);
+        // A computer rider's: its fingers are a second skin that must hide with the first.
+        var (_, rider, _) = Spawn(fx, computer: true);
         var camera = new SceneObject("Cam").AddComponent<BikeRace.Engine.Camera>();
         camera.Transform.Position = rider.Transform.Position + new Vector3(2f, 1f, 3f);
         camera.Transform.LookAt(rider.Transform.Position);
-        var skin = rider.GetComponent<MeshRenderer>()!;
+        var skins = rider.GetComponentsInChildren<SkinnedMesh>().Select(s => s.GetComponent<MeshRenderer>()!).ToList();
+        Assert.Equal(2, skins.Count);
 
         input.Press(IKBoneViewer.ToggleKey);
         fx.Frames(1);
@@ -183,7 +186,7 @@ public class IKRacerTests
         var view = rider.Transform.Find("Skeleton View")!.Owner;
         Assert.True(IKBoneViewer.showSkeletons);
         Assert.True(view.ActiveSelf);
-        Assert.False(skin.Enabled);
+        Assert.All(skins, skin => Assert.False(skin.Enabled));
         // One bone per listed bone under the hips: every bone but the hips itself.
         Assert.Equal((Skeleton.BoneCount - 1) * 6, view.GetComponent<MeshFilter>()!.Mesh!.VertexCount);
         var hand = rider.GetComponent<Animator>()!.Skeleton!.GetBone(HumanBone.RightHand)!;
@@ -194,7 +197,7 @@ public class IKRacerTests
         fx.Frames(1);
 
         Assert.False(view.ActiveSelf);
-        Assert.True(skin.Enabled);
+        Assert.All(skins, skin => Assert.True(skin.Enabled));
     }
 
     [Fact]

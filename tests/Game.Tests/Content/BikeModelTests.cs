@@ -53,12 +53,44 @@ public class BikeModelTests
         var far = body.FarMesh.Bounds;
         Assert.True(Vector3.Min(whole.Min, far.Min) == whole.Min && Vector3.Max(whole.Max, far.Max) == whole.Max, $"{far.Min}..{far.Max} outside {whole.Min}..{whole.Max}");
         Assert.True(whole.Max.Y > 1.5f, $"the body's box reaches only {whole.Max.Y} m up");
-        // Every other part hides from a little farther than the stand-in shows, so never both are missing.
-        Assert.All(renderers.Where(r => r != body), r => Assert.True(r.HideWhenFar && r.FarMeshDistance > body.FarMeshDistance, r.Owner.Name));
+        // Every other part hides from a little farther than the stand-in shows, so never both are missing;
+        // the rider's fingers, a pixel wide from ten metres on, hide nearer.
+        var fingers = renderers.Single(r => r.Owner.Name == RiderBuilder.FingersName);
+        Assert.True(fingers.HideWhenFar && fingers.FarMeshDistance < body.FarMeshDistance);
+        Assert.All(renderers.Where(r => r != body && r != fingers), r => Assert.True(r.HideWhenFar && r.FarMeshDistance > body.FarMeshDistance, r.Owner.Name));
         Assert.True(bike.GetComponentInChildren<Animator>(includeInactive: true)!.CullWhenNotDrawn);
 
         var player = MotorbikeBuilder.BuildRacer(BikeCatalog.Striker, player: true);
         Assert.All(player.GetComponentsInChildren<MeshRenderer>(includeInactive: true), r => Assert.False(r.FarMesh is not null || r.HideWhenFar));
         Assert.False(player.GetComponentInChildren<Animator>(includeInactive: true)!.CullWhenNotDrawn);
+    }
+
+    [Fact]
+    public void A_computer_riders_near_bike_paints_its_plain_parts_by_vertex_in_fewer_draws_than_the_players_and_leaves_nothing_out()
+    {
+        using var fx = new GameFixture();
+        var computer = MotorbikeBuilder.BuildRacer(BikeCatalog.Striker, player: false).GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+        var player = MotorbikeBuilder.BuildRacer(BikeCatalog.Striker, player: true).GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+
+        Assert.Equal(player.Sum(r => r.Mesh!.IndexCount), computer.Sum(r => r.Mesh!.IndexCount));
+        Assert.True(computer.Sum(r => r.SharedMaterials.Count) <= player.Sum(r => r.SharedMaterials.Count) - 9,
+            $"{computer.Sum(r => r.SharedMaterials.Count)} draws against the player's {player.Sum(r => r.SharedMaterials.Count)}");
+        Assert.DoesNotContain(player, r => r.SharedMaterials.Contains(VehicleMaterials.VertexPainted));
+
+        // What keeps its own draw: the livery's textured paint, see-through glass, and the brake light that switches on alone.
+        var body = computer.Single(r => r.Owner.Name == "Body");
+        Assert.Equal(4, body.SharedMaterials.Count);
+        Assert.Contains(VehicleMaterials.VertexGlow, body.SharedMaterials);
+        Assert.Single(body.SharedMaterials, m => m.MainTexture is not null);
+        Assert.Single(body.SharedMaterials, m => m.IsTransparent);
+        var rider = computer.Single(r => r.Owner.Name == "Rider");
+        Assert.Equal(2, rider.SharedMaterials.Count);
+        Assert.Single(computer.Single(r => r.Owner.Name == "Brake Light").SharedMaterials);
+
+        // Each vertex carries its part's colour and, in the alpha, its gloss: chrome pipes shine, the seat hardly.
+        var colors = body.Mesh!.Colors.ToArray();
+        Assert.Contains((Color32)VehicleMaterials.Chrome.Color.WithAlpha(0.95f), colors);
+        Assert.Contains((Color32)VehicleMaterials.Leather.Color.WithAlpha(0.2f), colors);
+        Assert.Contains(rider.Mesh!.Colors.ToArray(), c => c.A == (byte)MathF.Round(0.85f * 255f));
     }
 }
