@@ -9,10 +9,12 @@ public sealed partial class Terrain
     /// Each drawn level's density (a vertex every 2^shift samples of the quality level's step) and the
     /// share of its triangles below which a set of layers is folded into another part of the chunk:
     /// each part is a draw call, while the folded triangles sample a layer or two more. The finest
-    /// density is built twice: unfolded for the chunks right around the eye, whose small parts may
-    /// still fill much of the screen, and folded for those farther off, where they cover few pixels.
+    /// density is built twice: for the chunks right around the eye only the odd few triangles are
+    /// folded, as a small part there may still fill much of the screen; farther off the small parts
+    /// cover few pixels. The coarser levels have so few triangles that a draw call costs more than
+    /// the whole chunk, so the coarsest is drawn as one part.
     /// </summary>
-    private static readonly (int Shift, float FoldShare)[] LevelBuilds = { (0, 0f), (0, 0.2f), (1, 0.2f), (2, 0.2f) };
+    private static readonly (int Shift, float FoldShare)[] LevelBuilds = { (0, 0.02f), (0, 0.2f), (1, 0.4f), (2, 1f) };
 
     private readonly List<TerrainChunk> chunks = new();
     private Material? material;

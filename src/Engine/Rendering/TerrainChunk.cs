@@ -54,7 +54,7 @@ internal sealed class TerrainChunk
     public Mesh LevelFor(float distance) => Levels[LevelIndexFor(distance)];
 
     /// <summary>Chunk sizes from the eye within which the finest density draws unfolded.</summary>
-    public const float UnfoldedReach = 0.25f;
+    public const float UnfoldedReach = 0.1f;
 
     /// <summary>The index of <see cref="LevelFor"/>'s level.</summary>
     public int LevelIndexFor(float distance) =>

@@ -85,7 +85,7 @@ public class TerrainTests
         terrain.Data = new TerrainData(129, new Vector3(256, 1, 256), 8, new[] { new TerrainLayer() });
         var chunk = terrain.Chunks[0];
 
-        Assert.Same(chunk.Levels[0], chunk.LevelFor(chunk.Size * 0.1f));
+        Assert.Same(chunk.Levels[0], chunk.LevelFor(chunk.Size * 0.05f));
         Assert.Same(chunk.Levels[1], chunk.LevelFor(chunk.Size * 0.5f));
         Assert.Same(chunk.Levels[2], chunk.LevelFor(chunk.Size * 1.5f));
         Assert.Same(chunk.Levels[3], chunk.LevelFor(chunk.Size * 5f));
