@@ -5,15 +5,16 @@ public sealed partial class Terrain
     /// <summary>Height-map cells per side of one drawn chunk.</summary>
     private const int ChunkCells = 32;
 
-    private const int Levels = 3;
-
     /// <summary>
-    /// Share of a coarser level's triangles below which a set of layers is folded into another part
-    /// of the chunk: each part is a draw call, while the triangles folded sample a layer or two more.
-    /// Only the coarser levels fold: they lie far off and cover few pixels, while a folded part of
-    /// the finest level may lie right under the eye and fill much of the screen.
+    /// Each drawn level's density (a vertex every 2^shift samples of the quality level's step) and the
+    /// share of its triangles below which a set of layers is folded into another part of the chunk:
+    /// each part is a draw call, while the folded triangles sample a layer or two more. The finest
+    /// density is built twice: for the chunks right around the eye only the odd few triangles are
+    /// folded, as a small part there may still fill much of the screen; farther off the small parts
+    /// cover few pixels. The coarser levels have so few triangles that a draw call costs more than
+    /// the whole chunk, so the coarsest is drawn as one part.
     /// </summary>
-    private const float CoarserPartShare = 0.2f;
+    private static readonly (int Shift, float FoldShare)[] LevelBuilds = { (0, 0.02f), (0, 0.2f), (1, 0.4f), (2, 1f) };
 
     private readonly List<TerrainChunk> chunks = new();
     private Material? material;
@@ -65,10 +66,10 @@ public sealed partial class Terrain
         for (int x0 = 0; x0 < cells; x0 += ChunkCells)
         {
             int cx = Math.Min(ChunkCells, cells - x0), cz = Math.Min(ChunkCells, cells - z0);
-            var levels = new Mesh[Levels];
-            var layers = new int[Levels][];
-            for (int l = 0; l < Levels; l++)
-                levels[l] = TerrainMeshBuilder.Build(data, x0, z0, cx, cz, step << l, skirt, LayersUnderCellsOfData, out layers[l], l == 0 ? 0f : CoarserPartShare);
+            var levels = new Mesh[LevelBuilds.Length];
+            var layers = new int[LevelBuilds.Length][];
+            for (int l = 0; l < LevelBuilds.Length; l++)
+                levels[l] = TerrainMeshBuilder.Build(data, x0, z0, cx, cz, step << LevelBuilds[l].Shift, skirt, LayersUnderCellsOfData, out layers[l], LevelBuilds[l].FoldShare);
             chunks.Add(new TerrainChunk(levels, layers, Math.Max(cx, cz) * cellSize, x0, z0, cx, cz));
         }
         builtStep = step;

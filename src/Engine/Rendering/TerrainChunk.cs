@@ -1,7 +1,8 @@
 namespace BikeRace.Engine;
 
 /// <summary>
-/// One square of a terrain's drawn mesh at three densities; farther chunks draw coarser ones. Each
+/// One square of a terrain's drawn mesh at three densities, the finest also with its small parts
+/// folded; farther chunks draw coarser ones. Each
 /// mesh hangs a short skirt below the edges it shares with other chunks, so neighbours of different
 /// density show no cracks.
 /// </summary>
@@ -21,7 +22,10 @@ internal sealed class TerrainChunk
         Bounds = b;
     }
 
-    /// <summary>The meshes from finest to coarsest (each half the density of the one before).</summary>
+    /// <summary>
+    /// The meshes from finest to coarsest: the finest density unfolded, the same folded into fewer
+    /// parts, then half and a quarter of that density.
+    /// </summary>
     public Mesh[] Levels { get; }
 
     /// <summary>Per level, the layers (bit per layer) that weigh something under each sub-mesh's triangles.</summary>
@@ -43,10 +47,16 @@ internal sealed class TerrainChunk
     /// <summary>Box around every level, in terrain space.</summary>
     public Bounds Bounds { get; }
 
-    /// <summary>The finest level within 0.75 chunk sizes of the eye, the middle one within 2, the coarsest beyond.</summary>
+    /// <summary>
+    /// The finest density within 0.75 chunk sizes of the eye (unfolded within <see cref="UnfoldedReach"/>
+    /// of them), the middle one within 2, the coarsest beyond.
+    /// </summary>
     public Mesh LevelFor(float distance) => Levels[LevelIndexFor(distance)];
+
+    /// <summary>Chunk sizes from the eye within which the finest density draws unfolded.</summary>
+    public const float UnfoldedReach = 0.1f;
 
     /// <summary>The index of <see cref="LevelFor"/>'s level.</summary>
     public int LevelIndexFor(float distance) =>
-        distance < Size * 0.75f ? 0 : distance < Size * 2f ? Math.Min(1, Levels.Length - 1) : Levels.Length - 1;
+        distance < Size * UnfoldedReach ? 0 : distance < Size * 0.75f ? 1 : distance < Size * 2f ? 2 : 3;
 }

@@ -85,10 +85,12 @@ public class TerrainTests
         terrain.Data = new TerrainData(129, new Vector3(256, 1, 256), 8, new[] { new TerrainLayer() });
         var chunk = terrain.Chunks[0];
 
-        Assert.Same(chunk.Levels[0], chunk.LevelFor(10f));
-        Assert.Same(chunk.Levels[1], chunk.LevelFor(chunk.Size * 1.5f));
-        Assert.Same(chunk.Levels[2], chunk.LevelFor(chunk.Size * 5f));
-        Assert.InRange(chunk.Levels[1].IndexCount, chunk.Levels[0].IndexCount / 4, chunk.Levels[0].IndexCount / 2);
+        Assert.Same(chunk.Levels[0], chunk.LevelFor(chunk.Size * 0.05f));
+        Assert.Same(chunk.Levels[1], chunk.LevelFor(chunk.Size * 0.5f));
+        Assert.Same(chunk.Levels[2], chunk.LevelFor(chunk.Size * 1.5f));
+        Assert.Same(chunk.Levels[3], chunk.LevelFor(chunk.Size * 5f));
+        Assert.Equal(chunk.Levels[0].IndexCount, chunk.Levels[1].IndexCount);
+        Assert.InRange(chunk.Levels[2].IndexCount, chunk.Levels[1].IndexCount / 4, chunk.Levels[1].IndexCount / 2);
     }
 }
 
@@ -138,7 +140,7 @@ public class TerrainLayerMaskTests
 
         Assert.Equal(new[] { 1 }, terrain.Chunks[0].SubMeshLayers[0]);
         Assert.Equal(new[] { 1, 2, 3 }, terrain.Chunks[1].SubMeshLayers[0].Order());
-        Assert.Equal(new[] { 2 }, terrain.Chunks[2].SubMeshLayers[2]);
+        Assert.Equal(new[] { 2 }, terrain.Chunks[2].SubMeshLayers[3]);
         Assert.Equal(new[] { 2, 6 }, terrain.Chunks[^1].SubMeshLayers[0].Order());
         Assert.Same(terrain.MaterialFor(terrain.Chunks[0], 0, 0), terrain.MaterialFor(terrain.Chunks[4], 1, 0));
     }
