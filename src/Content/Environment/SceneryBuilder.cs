@@ -26,6 +26,9 @@ public static class SceneryBuilder
     /// </summary>
     private const float FarTrees = 150f;
 
+    /// <summary>Side of the squares the stand-ins of trees far from the track are merged by, in metres.</summary>
+    private const float DistantBlock = 600f;
+
     /// <summary>
     /// Metres from the track's centre line the cameras may stray: the widest road's half and its
     /// run-off, or a trackside camera's post.
@@ -53,9 +56,10 @@ public static class SceneryBuilder
     private static void PlantForest(SceneObject level, LevelTheme theme, ScenerySite site, Random random, Material material, List<(Vector2 Centre, float Radius)> reserved)
     {
         var blocks = new Dictionary<(int, int), (MeshWriter Near, MeshWriter Far)>();
+        var distant = new Dictionary<(int, int), MeshWriter>();
         var corner = site.Ground.Corner;
         var size = site.Ground.Size;
-        int number = 0;
+        int number = 0, distantNumber = 0;
         float alwaysFarReach = FarTrees * Quality.Current.DetailDistanceScale + TrackSide;
         for (float z = corner.Z + 20f; z < corner.Z + size.Z - 20f; z += TreeSpacing)
         for (float x = corner.X + 20f; x < corner.X + size.X - 20f; x += TreeSpacing)
@@ -71,21 +75,24 @@ public static class SceneryBuilder
             float rockChance = 0.035f * theme.RockDensity * near;
             if (roll >= treeChance + rockChance) continue;
             var foot = site.OnGround(spot);
+            // Far enough from the track that no camera ever comes within the stand-in distance, a
+            // tree only ever shows as its stand-in: such trees merge into a few distant meshes,
+            // which need no switching and so can be far larger than the blocks near the track.
+            if (float.IsPositiveInfinity(clearance) && float.IsPositiveInfinity(site.Clearance(spot, alwaysFarReach)))
+            {
+                var square = ((int)MathF.Floor(spot.X / DistantBlock), (int)MathF.Floor(spot.Y / DistantBlock));
+                if (!distant.TryGetValue(square, out var standIns)) distant[square] = standIns = new MeshWriter();
+                Plant(new MeshWriter(), standIns, roll < treeChance, foot, random, theme);
+                if (standIns.VertexCount > BlockVertices)
+                {
+                    FlushDistant(level, standIns, material, distantNumber++);
+                    distant[square] = new MeshWriter();
+                }
+                continue;
+            }
             var key = ((int)MathF.Floor(spot.X / Block), (int)MathF.Floor(spot.Y / Block));
             if (!blocks.TryGetValue(key, out var w)) blocks[key] = w = (new MeshWriter(), new MeshWriter());
-            // Far enough from the track that no camera ever comes within the stand-in distance, a
-            // tree is its stand-in in both meshes: the full tree would only be seen from beyond it.
-            bool alwaysFar = float.IsPositiveInfinity(clearance) && float.IsPositiveInfinity(site.Clearance(spot, alwaysFarReach));
-            var (full, standIn) = alwaysFar ? (new MeshWriter(), new MeshWriter()) : w;
-            if (roll < treeChance)
-                Trees.Write(full, standIn, theme.Trees[random.Next(theme.Trees.Length)], foot, 0.8f + random.NextSingle() * 0.55f, random, theme);
-            else
-                WriteRock(full, standIn, foot, random, theme);
-            if (alwaysFar)
-            {
-                w.Near.Append(standIn, Vector3.Zero);
-                w.Far.Append(standIn, Vector3.Zero);
-            }
+            Plant(w.Near, w.Far, roll < treeChance, foot, random, theme);
             if (w.Near.VertexCount > BlockVertices)
             {
                 Flush(level, w, material, number++);
@@ -94,6 +101,25 @@ public static class SceneryBuilder
         }
         foreach (var w in blocks.Values)
             if (!w.Near.IsEmpty) Flush(level, w, material, number++);
+        foreach (var standIns in distant.Values)
+            if (!standIns.IsEmpty) FlushDistant(level, standIns, material, distantNumber++);
+    }
+
+    /// <summary>Stand-ins far from the track, drawn as they are from every distance.</summary>
+    private static void FlushDistant(SceneObject level, MeshWriter standIns, Material material, int number)
+    {
+        var obj = new SceneObject("Distant Scenery " + number.ToString("00", CultureInfo.InvariantCulture), level);
+        obj.AddComponent<MeshFilter>().Mesh = standIns.Build(obj.Name, withColors: true);
+        obj.AddComponent<MeshRenderer>().SharedMaterial = material;
+    }
+
+    /// <summary>A tree of the level's kinds or a rock: its full shape into <paramref name="near"/>, its stand-in into <paramref name="far"/>.</summary>
+    private static void Plant(MeshWriter near, MeshWriter far, bool tree, Vector3 foot, Random random, LevelTheme theme)
+    {
+        if (tree)
+            Trees.Write(near, far, theme.Trees[random.Next(theme.Trees.Length)], foot, 0.8f + random.NextSingle() * 0.55f, random, theme);
+        else
+            WriteRock(near, far, foot, random, theme);
     }
 
     private static void WriteRock(MeshWriter near, MeshWriter far, Vector3 foot, Random random, LevelTheme theme)
