@@ -56,10 +56,10 @@ public static class SceneryBuilder
     private static void PlantForest(SceneObject level, LevelTheme theme, ScenerySite site, Random random, Material material, List<(Vector2 Centre, float Radius)> reserved)
     {
         var blocks = new Dictionary<(int, int), (MeshWriter Near, MeshWriter Far)>();
-        var distant = new Dictionary<(int, int), MeshWriter>();
+        var onlyFar = new Dictionary<(int, int), MeshWriter>();
         var corner = site.Ground.Corner;
         var size = site.Ground.Size;
-        int number = 0, distantNumber = 0;
+        int number = 0;
         float alwaysFarReach = FarTrees * Quality.Current.DetailDistanceScale + TrackSide;
         for (float z = corner.Z + 20f; z < corner.Z + size.Z - 20f; z += TreeSpacing)
         for (float x = corner.X + 20f; x < corner.X + size.X - 20f; x += TreeSpacing)
@@ -75,22 +75,15 @@ public static class SceneryBuilder
             float rockChance = 0.035f * theme.RockDensity * near;
             if (roll >= treeChance + rockChance) continue;
             var foot = site.OnGround(spot);
+            var key = ((int)MathF.Floor(spot.X / Block), (int)MathF.Floor(spot.Y / Block));
             // Far enough from the track that no camera ever comes within the stand-in distance, a
-            // tree only ever shows as its stand-in: such trees merge into a few distant meshes,
-            // which need no switching and so can be far larger than the blocks near the track.
+            // tree only ever shows as its stand-in, whichever mesh of its block draws.
             if (float.IsPositiveInfinity(clearance) && float.IsPositiveInfinity(site.Clearance(spot, alwaysFarReach)))
             {
-                var square = ((int)MathF.Floor(spot.X / DistantBlock), (int)MathF.Floor(spot.Y / DistantBlock));
-                if (!distant.TryGetValue(square, out var standIns)) distant[square] = standIns = new MeshWriter();
+                if (!onlyFar.TryGetValue(key, out var standIns)) onlyFar[key] = standIns = new MeshWriter();
                 Plant(new MeshWriter(), standIns, roll < treeChance, foot, random, theme);
-                if (standIns.VertexCount > BlockVertices)
-                {
-                    FlushDistant(level, standIns, material, distantNumber++);
-                    distant[square] = new MeshWriter();
-                }
                 continue;
             }
-            var key = ((int)MathF.Floor(spot.X / Block), (int)MathF.Floor(spot.Y / Block));
             if (!blocks.TryGetValue(key, out var w)) blocks[key] = w = (new MeshWriter(), new MeshWriter());
             Plant(w.Near, w.Far, roll < treeChance, foot, random, theme);
             if (w.Near.VertexCount > BlockVertices)
@@ -99,10 +92,27 @@ public static class SceneryBuilder
                 blocks[key] = (new MeshWriter(), new MeshWriter());
             }
         }
+        // A block with trees near the track takes its far-only trees into both its meshes, at no
+        // extra draw; blocks of far-only trees alone merge into a few large distant meshes, which
+        // never switch.
+        var distant = new Dictionary<(int, int), MeshWriter>();
+        foreach (var (key, standIns) in onlyFar)
+        {
+            if (blocks.TryGetValue(key, out var w))
+            {
+                w.Near.Append(standIns, Vector3.Zero);
+                w.Far.Append(standIns, Vector3.Zero);
+                continue;
+            }
+            var square = ((int)MathF.Floor(key.Item1 * Block / DistantBlock), (int)MathF.Floor(key.Item2 * Block / DistantBlock));
+            if (!distant.TryGetValue(square, out var merged)) distant[square] = merged = new MeshWriter();
+            merged.Append(standIns, Vector3.Zero);
+        }
         foreach (var w in blocks.Values)
             if (!w.Near.IsEmpty) Flush(level, w, material, number++);
+        number = 0;
         foreach (var standIns in distant.Values)
-            if (!standIns.IsEmpty) FlushDistant(level, standIns, material, distantNumber++);
+            FlushDistant(level, standIns, material, number++);
     }
 
     /// <summary>Stand-ins far from the track, drawn as they are from every distance.</summary>

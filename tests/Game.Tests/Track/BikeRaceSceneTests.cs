@@ -185,7 +185,7 @@ public class BikeRaceSceneTests : IClassFixture<BikeRaceSceneFixture>
     }
 
     [Fact]
-    public void The_forest_keeps_its_full_trees_within_sight_of_the_track_and_merges_the_rest_as_stand_ins()
+    public void The_forest_keeps_its_full_trees_within_sight_of_the_track_and_the_rest_as_stand_ins_in_both_meshes_or_distant_ones()
     {
         var levels = SceneObject.FindComponent<open_s>(includeInactive: true)!.Transform.Children.Select(c => c.Owner).ToList();
         foreach (var other in levels) other.SetActive(false);
@@ -200,12 +200,16 @@ public class BikeRaceSceneTests : IClassFixture<BikeRaceSceneFixture>
         // Full trees reach the stand-in distance from the track's side, plus a crown's width; stand-ins
         // drawn at every distance stay beyond it.
         const float fullTreesReach = 190f, standInsFrom = 165f;
+        int standInsInBlocks = 0;
         foreach (var block in blocks)
         {
+            var near = block.GetComponent<MeshFilter>()!.Mesh!.Vertices.ToArray();
             var far = block.FarMesh!.Vertices.ToArray().ToHashSet();
-            foreach (var p in block.GetComponent<MeshFilter>()!.Mesh!.Vertices.ToArray().Where(p => !far.Contains(p)))
+            foreach (var p in near.Where(p => !far.Contains(p)))
                 Assert.True(FromTrack(p) < fullTreesReach, $"{block.Owner.Name}: full detail {FromTrack(p):0} m from the track");
+            standInsInBlocks += near.Count(p => far.Contains(p) && FromTrack(p) > fullTreesReach);
         }
+        Assert.True(standInsInBlocks > 0, "blocks near the track leave out their trees far from it");
         foreach (var standIns in distant)
         {
             Assert.Null(standIns.FarMesh);
