@@ -26,9 +26,6 @@ public static class SceneryBuilder
     /// </summary>
     private const float FarTrees = 150f;
 
-    /// <summary>Side of the squares the stand-ins of trees far from the track are merged by, in metres.</summary>
-    private const float DistantBlock = 600f;
-
     /// <summary>
     /// Metres from the track's centre line the cameras may stray: the widest road's half and its
     /// run-off, or a trackside camera's post.
@@ -56,7 +53,6 @@ public static class SceneryBuilder
     private static void PlantForest(SceneObject level, LevelTheme theme, ScenerySite site, Random random, Material material, List<(Vector2 Centre, float Radius)> reserved)
     {
         var blocks = new Dictionary<(int, int), (MeshWriter Near, MeshWriter Far)>();
-        var onlyFar = new Dictionary<(int, int), MeshWriter>();
         var corner = site.Ground.Corner;
         var size = site.Ground.Size;
         int number = 0;
@@ -76,60 +72,28 @@ public static class SceneryBuilder
             if (roll >= treeChance + rockChance) continue;
             var foot = site.OnGround(spot);
             var key = ((int)MathF.Floor(spot.X / Block), (int)MathF.Floor(spot.Y / Block));
-            // Far enough from the track that no camera ever comes within the stand-in distance, a
-            // tree only ever shows as its stand-in, whichever mesh of its block draws.
-            if (float.IsPositiveInfinity(clearance) && float.IsPositiveInfinity(site.Clearance(spot, alwaysFarReach)))
-            {
-                if (!onlyFar.TryGetValue(key, out var standIns)) onlyFar[key] = standIns = new MeshWriter();
-                Plant(new MeshWriter(), standIns, roll < treeChance, foot, random, theme);
-                continue;
-            }
             if (!blocks.TryGetValue(key, out var w)) blocks[key] = w = (new MeshWriter(), new MeshWriter());
-            Plant(w.Near, w.Far, roll < treeChance, foot, random, theme);
+            // Far enough from the track that no camera ever comes within the stand-in distance, a
+            // tree is its stand-in in both meshes: the full tree would only be seen from beyond it.
+            bool alwaysFar = float.IsPositiveInfinity(clearance) && float.IsPositiveInfinity(site.Clearance(spot, alwaysFarReach));
+            var (full, standIn) = alwaysFar ? (new MeshWriter(), new MeshWriter()) : w;
+            if (roll < treeChance)
+                Trees.Write(full, standIn, theme.Trees[random.Next(theme.Trees.Length)], foot, 0.8f + random.NextSingle() * 0.55f, random, theme);
+            else
+                WriteRock(full, standIn, foot, random, theme);
+            if (alwaysFar)
+            {
+                w.Near.Append(standIn, Vector3.Zero);
+                w.Far.Append(standIn, Vector3.Zero);
+            }
             if (w.Near.VertexCount > BlockVertices)
             {
                 Flush(level, w, material, number++);
                 blocks[key] = (new MeshWriter(), new MeshWriter());
             }
         }
-        // A block with trees near the track takes its far-only trees into both its meshes, at no
-        // extra draw; blocks of far-only trees alone merge into a few large distant meshes, which
-        // never switch.
-        var distant = new Dictionary<(int, int), MeshWriter>();
-        foreach (var (key, standIns) in onlyFar)
-        {
-            if (blocks.TryGetValue(key, out var w))
-            {
-                w.Near.Append(standIns, Vector3.Zero);
-                w.Far.Append(standIns, Vector3.Zero);
-                continue;
-            }
-            var square = ((int)MathF.Floor(key.Item1 * Block / DistantBlock), (int)MathF.Floor(key.Item2 * Block / DistantBlock));
-            if (!distant.TryGetValue(square, out var merged)) distant[square] = merged = new MeshWriter();
-            merged.Append(standIns, Vector3.Zero);
-        }
         foreach (var w in blocks.Values)
             if (!w.Near.IsEmpty) Flush(level, w, material, number++);
-        number = 0;
-        foreach (var standIns in distant.Values)
-            FlushDistant(level, standIns, material, number++);
-    }
-
-    /// <summary>Stand-ins far from the track, drawn as they are from every distance.</summary>
-    private static void FlushDistant(SceneObject level, MeshWriter standIns, Material material, int number)
-    {
-        var obj = new SceneObject("Distant Scenery " + number.ToString("00", CultureInfo.InvariantCulture), level);
-        obj.AddComponent<MeshFilter>().Mesh = standIns.Build(obj.Name, withColors: true);
-        obj.AddComponent<MeshRenderer>().SharedMaterial = material;
-    }
-
-    /// <summary>A tree of the level's kinds or a rock: its full shape into <paramref name="near"/>, its stand-in into <paramref name="far"/>.</summary>
-    private static void Plant(MeshWriter near, MeshWriter far, bool tree, Vector3 foot, Random random, LevelTheme theme)
-    {
-        if (tree)
-            Trees.Write(near, far, theme.Trees[random.Next(theme.Trees.Length)], foot, 0.8f + random.NextSingle() * 0.55f, random, theme);
-        else
-            WriteRock(near, far, foot, random, theme);
     }
 
     private static void WriteRock(MeshWriter near, MeshWriter far, Vector3 foot, Random random, LevelTheme theme)
