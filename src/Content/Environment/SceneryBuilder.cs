@@ -26,6 +26,12 @@ public static class SceneryBuilder
     /// </summary>
     private const float FarTrees = 150f;
 
+    /// <summary>
+    /// Metres from the track's centre line the cameras may stray: the widest road's half and its
+    /// run-off, or a trackside camera's post.
+    /// </summary>
+    private const float TrackSide = 25f;
+
     /// <summary>Vertices a merged block may reach before it is closed and a new one started.</summary>
     private const int BlockVertices = 60000;
 
@@ -50,6 +56,7 @@ public static class SceneryBuilder
         var corner = site.Ground.Corner;
         var size = site.Ground.Size;
         int number = 0;
+        float alwaysFarReach = FarTrees * Quality.Current.DetailDistanceScale + TrackSide;
         for (float z = corner.Z + 20f; z < corner.Z + size.Z - 20f; z += TreeSpacing)
         for (float x = corner.X + 20f; x < corner.X + size.X - 20f; x += TreeSpacing)
         {
@@ -66,10 +73,19 @@ public static class SceneryBuilder
             var foot = site.OnGround(spot);
             var key = ((int)MathF.Floor(spot.X / Block), (int)MathF.Floor(spot.Y / Block));
             if (!blocks.TryGetValue(key, out var w)) blocks[key] = w = (new MeshWriter(), new MeshWriter());
+            // Far enough from the track that no camera ever comes within the stand-in distance, a
+            // tree is its stand-in in both meshes: the full tree would only be seen from beyond it.
+            bool alwaysFar = float.IsPositiveInfinity(clearance) && float.IsPositiveInfinity(site.Clearance(spot, alwaysFarReach));
+            var (full, standIn) = alwaysFar ? (new MeshWriter(), new MeshWriter()) : w;
             if (roll < treeChance)
-                Trees.Write(w.Near, w.Far, theme.Trees[random.Next(theme.Trees.Length)], foot, 0.8f + random.NextSingle() * 0.55f, random, theme);
+                Trees.Write(full, standIn, theme.Trees[random.Next(theme.Trees.Length)], foot, 0.8f + random.NextSingle() * 0.55f, random, theme);
             else
-                WriteRock(w.Near, w.Far, foot, random, theme);
+                WriteRock(full, standIn, foot, random, theme);
+            if (alwaysFar)
+            {
+                w.Near.Append(standIn, Vector3.Zero);
+                w.Far.Append(standIn, Vector3.Zero);
+            }
             if (w.Near.VertexCount > BlockVertices)
             {
                 Flush(level, w, material, number++);

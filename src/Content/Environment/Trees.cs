@@ -4,7 +4,7 @@ namespace BikeRace.Content.Environment;
 
 /// <summary>
 /// Low-poly trees of each kind, about 30 to 60 triangles each, in the level's colours, and a far
-/// stand-in of each with the same outline in about a third of the triangles.
+/// stand-in of each with the same outline in about a third of the triangles or fewer.
 /// </summary>
 public static class Trees
 {
@@ -20,8 +20,9 @@ public static class Trees
         switch (kind)
         {
             case TreeKind.Broadleaf:
-                Limb(near, far, foot - Vector3.UnitY * 0.3f, foot + Vector3.UnitY * 3.2f * scale, 0.28f * scale, 0.2f * scale, 5, trunk);
                 var crown = foot + Vector3.UnitY * 4.6f * scale;
+                LowPoly.Limb(near, foot - Vector3.UnitY * 0.3f, foot + Vector3.UnitY * 3.2f * scale, 0.28f * scale, 0.2f * scale, 5, trunk);
+                FarTrunk(far, foot, crown, 0.28f * scale, trunk);
                 var size = new Vector3(2.6f, 2.2f, 2.6f) * scale;
                 LowPoly.Blob(near, crown, size, 0.18f, random, foliage, Darker(foliage));
                 // An octahedron's outline is a diamond: a little larger, it covers what the round crown does.
@@ -29,11 +30,16 @@ public static class Trees
                 break;
             case TreeKind.Pine:
             case TreeKind.SnowPine:
-                Limb(near, far, foot - Vector3.UnitY * 0.3f, foot + Vector3.UnitY * 1.6f * scale, 0.25f * scale, 0.2f * scale, 5, trunk);
+                LowPoly.Limb(near, foot - Vector3.UnitY * 0.3f, foot + Vector3.UnitY * 1.6f * scale, 0.25f * scale, 0.2f * scale, 5, trunk);
+                FarTrunk(far, foot, foot + Vector3.UnitY * 2.6f * scale, 0.25f * scale, trunk);
                 for (int tier = 0; tier < 3; tier++)
                 {
                     float bottom = (1.2f + tier * 1.9f) * scale, width = (2.3f - tier * 0.6f) * scale;
-                    Limb(near, far, foot + Vector3.UnitY * bottom, foot + Vector3.UnitY * (bottom + 3f * scale), width, 0f, 7, foliage, capBase: tier == 0);
+                    var tierBase = foot + Vector3.UnitY * bottom;
+                    var tierTip = foot + Vector3.UnitY * (bottom + 3f * scale);
+                    LowPoly.Limb(near, tierBase, tierTip, width, 0f, 7, foliage, capBase: tier == 0);
+                    // A three-sided cone a little wider outlines the seven-sided one as closely as a four-sided one does.
+                    LowPoly.Limb(far, tierBase, tierTip, width * 1.15f, 0f, 3, foliage, capBase: tier == 0);
                     if (kind == TreeKind.SnowPine)
                         Limb(near, far, foot + Vector3.UnitY * (bottom + 1.9f * scale), foot + Vector3.UnitY * (bottom + 3.02f * scale), width * 0.4f, 0f, 6, theme.Snow);
                 }
@@ -86,6 +92,13 @@ public static class Trees
             LowPoly.Leaf(far, previous, tip, across, foliage);
         }
     }
+
+    /// <summary>
+    /// A far trunk: a three-sided spike from below the ground up into the crown, half the triangles
+    /// of a prism; where it shows, below the crown, it is as wide as the trunk within a pixel.
+    /// </summary>
+    private static void FarTrunk(MeshWriter far, Vector3 foot, Vector3 insideCrown, float radius, Color32 color) =>
+        LowPoly.Limb(far, foot - Vector3.UnitY * 0.3f, insideCrown, radius, 0f, 3, color);
 
     /// <summary>A tapered prism in both meshes: the far one with a little over half the sides, at least three.</summary>
     private static void Limb(MeshWriter near, MeshWriter far, Vector3 a, Vector3 b, float radiusA, float radiusB, int sides, Color32 color,

@@ -25,7 +25,7 @@ public sealed partial class RenderSystem
             Matrix4x4.Invert(view, out var cameraToWorld);
             var position = cameraToWorld.Translation;
             var frustum = new Frustum(view * projection, testFar: !camera.HasProjectionOverride);
-            Collect(lists, camera.CullingMask, frustum, position);
+            Collect(lists, camera.CullingMask, frustum, position, Quality.Current.DetailDistanceScale * PixelDetailOf(camera));
             CallHooks(lists.Visible, camera);
             Stats.CameraPasses++;
             if (Backend is null) return;
@@ -58,9 +58,16 @@ public sealed partial class RenderSystem
         }
     }
 
-    private void Collect(PassLists lists, int mask, in Frustum frustum, Vector3 eye)
+    /// <summary>
+    /// How far, relative to the screen, a camera's details stay worth their triangles: a picture a
+    /// few pixels tall (a big screen's feed, a puddle's reflection) shows a shape as small at a
+    /// fraction of the distance, so its far meshes take over that much sooner.
+    /// </summary>
+    internal static float PixelDetailOf(Camera camera) =>
+        camera.TargetTexture is null ? 1f : MathF.Min(1f, camera.PixelHeight / (float)Screen.Height);
+
+    private void Collect(PassLists lists, int mask, in Frustum frustum, Vector3 eye, float detailScale)
     {
-        float detailScale = Quality.Current.DetailDistanceScale;
         CollectStatic(lists, mask, frustum, eye);
         // Indexed loops: a list enumerator over a shared generic type is not inlined in the native build.
         var renderers = Renderers;

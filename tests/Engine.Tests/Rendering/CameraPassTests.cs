@@ -122,6 +122,27 @@ public class CameraPassTests
     }
 
     [Theory]
+    [InlineData(720, 60f, "Tree")]
+    [InlineData(108, 60f, "Stand-in")]
+    [InlineData(108, 10f, "Tree")]
+    [InlineData(1440, 160f, "Stand-in")]
+    public void ACameraDrawingIntoASmallTextureSwitchesToFarMeshesSoonerByItsShareOfTheScreensHeight(int height, float distance, string drawn)
+    {
+        using var fx = new EngineFixture();
+        var backend = RenderScene.Attach();
+        var camera = RenderScene.Camera("Feed");
+        camera.TargetTexture = new RenderTexture(height * 16 / 9, height, 16, "Feed");
+        var tree = RenderScene.Box("Tree", new Vector3(0, 0, distance + 0.5f)).GetComponent<MeshRenderer>()!;
+        tree.FarMesh = Primitives.Create(PrimitiveType.Box);
+        tree.FarMaterial = new Material(Shader.Standard, "Stand-in");
+        tree.FarMeshDistance = 150f;
+
+        fx.Frames(1);
+
+        Assert.Equal(new[] { drawn }, backend.Drawn("Feed"));
+    }
+
+    [Theory]
     [InlineData(10f, new[] { "Part", "Paint", "Trim" }, 1)]
     [InlineData(40f, new[] { "Stand-in" }, 0)]
     public void FarAwayAModelDrawsItsStandInOnceWithItsOwnMaterialAndItsHiddenPartsNeitherDrawNorRunHooks(

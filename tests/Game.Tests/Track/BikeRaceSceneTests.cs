@@ -183,4 +183,28 @@ public class BikeRaceSceneTests : IClassFixture<BikeRaceSceneFixture>
         Assert.Equal(10, looks.Distinct().Count());
         Assert.Equal(10, looks.Select(l => l.Item2).Distinct().Count());
     }
+
+    [Fact]
+    public void The_forest_keeps_its_full_trees_within_sight_of_the_track_and_plants_the_rest_as_stand_ins_in_both_meshes()
+    {
+        var levels = SceneObject.FindComponent<open_s>(includeInactive: true)!.Transform.Children.Select(c => c.Owner).ToList();
+        foreach (var other in levels) other.SetActive(false);
+        levels[0].SetActive(true);
+        var blocks = levels[0].GetComponentsInChildren<MeshRenderer>().Where(r => r.Owner.Name.StartsWith("Scenery ", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(blocks);
+        var track = Enumerable.Range(0, scene.Shape.Count).Select(i => new Vector2(scene.Shape[i].Position.X, scene.Shape[i].Position.Z)).ToList();
+        float FromTrack(Vector3 p) => track.Min(t => Vector2.Distance(t, new Vector2(p.X, p.Z)));
+        // Full trees reach the stand-in distance from the track's side, plus a crown's width.
+        const float fullTreesReach = 190f, wellAway = 220f;
+        int bakedFar = 0;
+        foreach (var block in blocks)
+        {
+            var near = block.GetComponent<MeshFilter>()!.Mesh!.Vertices.ToArray();
+            var far = block.FarMesh!.Vertices.ToArray().ToHashSet();
+            foreach (var p in near.Where(p => !far.Contains(p)))
+                Assert.True(FromTrack(p) < fullTreesReach, $"{block.Owner.Name}: full detail {FromTrack(p):0} m from the track");
+            bakedFar += near.Count(p => far.Contains(p) && FromTrack(p) > wellAway);
+        }
+        Assert.True(bakedFar > 0, "no stand-ins in the near meshes away from the track");
+    }
 }
